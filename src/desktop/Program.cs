@@ -1,0 +1,9 @@
+namespace LittleShapes.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        return 0;
+    }
+}
