@@ -1,0 +1,92 @@
+namespace Playkit.Engine.Assets;
+
+/// <summary>
+/// A picture in memory. Pixels are kept as RGBA32, rows from the top; <see cref="format"/> records the
+/// format it was asked for. <see cref="Version"/> changes on every <see cref="Apply"/> so a renderer
+/// knows when to upload it again.
+/// </summary>
+public class Texture2D : Asset
+{
+    public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipChain = false)
+    {
+        this.width = Math.Max(1, width);
+        this.height = Math.Max(1, height);
+        this.format = format;
+        this.mipChain = mipChain;
+        Pixels = new byte[this.width * this.height * 4];
+    }
+
+    public int width { get; private set; }
+
+    public int height { get; private set; }
+
+    public TextureFormat format { get; }
+
+    public bool mipChain { get; }
+
+    public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
+
+    public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Clamp;
+
+    /// <summary>RGBA32 pixels, row-major from the top-left.</summary>
+    public byte[] Pixels { get; private set; }
+
+    public int Version { get; private set; }
+
+    /// <summary>Raised once when the texture is released, so a renderer can free its copy.</summary>
+    public event Action<Texture2D>? Released;
+
+    /// <summary>Replaces the size and pixels (RGBA32, top row first).</summary>
+    public void SetPixelData(int newWidth, int newHeight, byte[] rgba)
+    {
+        if (rgba.Length != newWidth * newHeight * 4)
+        {
+            throw new ArgumentException("Pixel data does not match the size.", nameof(rgba));
+        }
+
+        width = newWidth;
+        height = newHeight;
+        Pixels = rgba;
+        Apply();
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        x = Math.Clamp(x, 0, width - 1);
+        y = Math.Clamp(y, 0, height - 1);
+        var i = ((y * width) + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if (x < 0 || y < 0 || x >= width || y >= height)
+        {
+            return;
+        }
+
+        var i = ((y * width) + x) * 4;
+        Pixels[i] = ToByte(c.r);
+        Pixels[i + 1] = ToByte(c.g);
+        Pixels[i + 2] = ToByte(c.b);
+        Pixels[i + 3] = ToByte(c.a);
+    }
+
+    /// <summary>Marks the pixels as changed.</summary>
+    public void Apply() => Version++;
+
+    internal override void DestroyNow()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        base.DestroyNow();
+        Released?.Invoke(this);
+        Released = null;
+        Pixels = Array.Empty<byte>();
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Playkit.Engine.Rendering;
+
+namespace Playkit.Engine.Hosting;
+
+/// <summary>
+/// Runs the engine without a window: tests choose the screen size, step frames with a chosen delta,
+/// inject input and read back what was drawn. Exceptions in components fail the test.
+/// Input positions are screen pixels, origin bottom-left, y up.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float DefaultDelta = 1f / 60f;
+
+    public HeadlessHost(int width = 1280, int height = 800)
+    {
+        Engine = new Engine(width, height) { RethrowExceptions = true };
+    }
+
+    public Engine Engine { get; }
+
+    public RecordingRenderer Renderer { get; } = new();
+
+    public InputState Input => Engine.Input;
+
+    public void Step(float deltaTime = DefaultDelta) => Engine.Step(deltaTime, Renderer);
+
+    public void StepFrames(int frames, float deltaTime = DefaultDelta)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step(deltaTime);
+        }
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> have passed.</summary>
+    public void StepSeconds(float seconds, float deltaTime = DefaultDelta)
+    {
+        var frames = (int)MathF.Ceiling((seconds / deltaTime) - 1e-4f);
+        StepFrames(Math.Max(frames, 0), deltaTime);
+    }
+
+    public void MouseMove(float x, float y) => Input.SetMousePosition(new Vector2(x, y));
+
+    public void MouseDown(float x, float y, int button = 0)
+    {
+        MouseMove(x, y);
+        Input.SetMouseButton(button, true);
+    }
+
+    public void MouseUp(float x, float y, int button = 0)
+    {
+        MouseMove(x, y);
+        Input.SetMouseButton(button, false);
+    }
+
+    /// <summary>Presses in one frame and releases in the next, at the same place.</summary>
+    public void Click(float x, float y)
+    {
+        MouseDown(x, y);
+        Step();
+        MouseUp(x, y);
+        Step();
+    }
+
+    /// <summary>Presses at one point, moves to another over some frames, releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        MouseDown(from.X, from.Y);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)frames);
+            MouseMove(p.X, p.Y);
+            Step();
+        }
+
+        MouseUp(to.X, to.Y);
+        Step();
+    }
+
+    public void PressKey(KeyCode key)
+    {
+        Input.SetKey(key, true);
+        Step();
+        Input.SetKey(key, false);
+        Step();
+    }
+
+    public void Dispose() => Engine.Shutdown();
+}

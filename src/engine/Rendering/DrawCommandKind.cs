@@ -1,0 +1,11 @@
+namespace Playkit.Engine.Rendering;
+
+public enum DrawCommandKind
+{
+    Quad,
+    Text,
+    Clip,
+    Begin3D,
+    Mesh,
+    End3D,
+}
