@@ -1,5 +1,7 @@
 using System.Numerics;
 using Playkit.Engine.Rendering;
+using Playkit.Engine.Services;
+using Playkit.Engine.Storage;
 
 namespace Playkit.Engine.Hosting;
 
@@ -7,15 +9,26 @@ namespace Playkit.Engine.Hosting;
 /// Runs the engine without a window: tests choose the screen size, step frames with a chosen delta,
 /// inject input and read back what was drawn. Exceptions in components fail the test.
 /// Input positions are screen pixels, origin bottom-left, y up.
+/// The data folder (preferences, log) is a fresh temporary folder removed on dispose, unless the test
+/// passes one (for example to run two launches on the same preferences).
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultDelta = 1f / 60f;
 
-    public HeadlessHost(int width = 1280, int height = 800)
+    private readonly bool _ownsDataPath;
+
+    public HeadlessHost(int width = 1280, int height = 800, string? dataPath = null)
     {
         Engine = new Engine(width, height) { RethrowExceptions = true };
+        _ownsDataPath = dataPath == null;
+        DataPath = Path.GetFullPath(dataPath ?? Path.Combine(Path.GetTempPath(), "playkit-host-" + Guid.NewGuid().ToString("N")));
+        AppServices.persistentDataPath = DataPath;
+        PlayerPrefs.Store = new PreferenceStore(Path.Combine(DataPath, PlayerPrefs.FileName));
     }
+
+    /// <summary>The data folder of this run: preferences and log.</summary>
+    public string DataPath { get; }
 
     public Engine Engine { get; }
 
@@ -87,5 +100,14 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    public void Dispose() => Engine.Shutdown();
+    public void Dispose()
+    {
+        Engine.Shutdown();
+        PlayerPrefs.Reset();
+        AppServices.ResetPersistentDataPath();
+        if (_ownsDataPath && Directory.Exists(DataPath))
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+    }
 }
