@@ -1,0 +1,10 @@
+namespace Playkit.Core.Animations.EasingFunction;
+
+public class QuarticEase : EasingFunctionBase
+{
+    public override float Function(float timeProgress)
+    {
+        var t2 = timeProgress * timeProgress;
+        return t2 * t2;
+    }
+}
