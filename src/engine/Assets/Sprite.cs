@@ -21,6 +21,9 @@ public sealed class Sprite : Asset
     /// <summary>The sprite's own origin, in [0, 1] from its bottom-left.</summary>
     public Vector2 pivot { get; }
 
+    /// <summary>How many texture pixels make one world unit.</summary>
+    public float pixelsPerUnit { get; init; } = 100f;
+
     /// <summary>Border widths in pixels (left, bottom, right, top) for nine-slice drawing.</summary>
     public System.Numerics.Vector4 border { get; init; }
 

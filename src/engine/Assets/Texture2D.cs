@@ -72,6 +72,21 @@ public class Texture2D : Asset
         Pixels[i + 3] = ToByte(c.a);
     }
 
+    /// <summary>
+    /// Decodes a PNG or JPEG file's bytes into this texture, which takes the picture's size.
+    /// False (and the texture unchanged) when the bytes are no picture.
+    /// </summary>
+    public bool LoadImage(byte[]? data)
+    {
+        if (IsDestroyed || !ImageDecoder.TryDecode(data, out var w, out var h, out var rgba))
+        {
+            return false;
+        }
+
+        SetPixelData(w, h, rgba);
+        return true;
+    }
+
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => Version++;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playkit.Engine.Content;
 using Playkit.Engine.Rendering;
 using Playkit.Engine.Services;
 using Playkit.Engine.Storage;
@@ -103,6 +104,7 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         Engine.Shutdown();
+        Resources.UnloadAll();
         PlayerPrefs.Reset();
         AppServices.ResetPersistentDataPath();
         if (_ownsDataPath && Directory.Exists(DataPath))

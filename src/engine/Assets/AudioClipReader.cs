@@ -1,0 +1,94 @@
+using System.Buffers.Binary;
+using NVorbis;
+
+namespace Playkit.Engine.Assets;
+
+/// <summary>
+/// Makes clips from WAV and OGG Vorbis file bytes. Only the headers are read (for OGG the stream is
+/// walked for its sample count), so the length is known without a sound card.
+/// </summary>
+public static class AudioClipReader
+{
+    /// <summary>A clip of the file's bytes, or null (with a logged warning) when the bytes are no sound of that kind.</summary>
+    public static AudioClip? Read(string name, byte[] data, string fileExtension)
+    {
+        var ext = fileExtension.ToLowerInvariant();
+        var ok = ext switch
+        {
+            ".wav" => TryReadWav(data, out var info) ? info : (ClipInfo?)null,
+            ".ogg" => TryReadOgg(data, out var info) ? info : (ClipInfo?)null,
+            _ => null,
+        };
+        if (ok is not { } clip)
+        {
+            Debug.LogWarning($"'{name}{fileExtension}' is not a readable {ext} sound.");
+            return null;
+        }
+
+        return new AudioClip(name, data, ext, clip.Samples / (float)clip.Frequency, clip.Channels, clip.Frequency);
+    }
+
+    internal static bool TryReadWav(ReadOnlySpan<byte> data, out ClipInfo info)
+    {
+        info = default;
+        if (data.Length < 12 || !data[..4].SequenceEqual("RIFF"u8) || !data.Slice(8, 4).SequenceEqual("WAVE"u8))
+        {
+            return false;
+        }
+
+        int channels = 0, frequency = 0, blockAlign = 0;
+        var offset = 12;
+        while (offset + 8 <= data.Length)
+        {
+            var id = data.Slice(offset, 4);
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(data.Slice(offset + 4, 4));
+            var body = offset + 8;
+            if (id.SequenceEqual("fmt "u8) && size >= 16 && body + 16 <= data.Length)
+            {
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 2, 2));
+                frequency = (int)BinaryPrimitives.ReadUInt32LittleEndian(data.Slice(body + 4, 4));
+                blockAlign = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 12, 2));
+            }
+            else if (id.SequenceEqual("data"u8))
+            {
+                if (channels <= 0 || frequency <= 0 || blockAlign <= 0)
+                {
+                    return false;
+                }
+
+                // A writer that streamed the file may leave the size open or too large; the bytes present count.
+                var available = (long)data.Length - body;
+                var bytes = Math.Min(size, available);
+                info = new ClipInfo(bytes / blockAlign, channels, frequency);
+                return true;
+            }
+
+            // Chunks are padded to an even size.
+            offset = (int)Math.Min(data.Length, body + (long)size + (size & 1));
+        }
+
+        return false;
+    }
+
+    internal static bool TryReadOgg(byte[] data, out ClipInfo info)
+    {
+        info = default;
+        try
+        {
+            using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
+            if (reader.SampleRate <= 0 || reader.Channels <= 0 || reader.TotalSamples <= 0)
+            {
+                return false;
+            }
+
+            info = new ClipInfo(reader.TotalSamples, reader.Channels, reader.SampleRate);
+            return true;
+        }
+        catch (Exception ex) when (ex is InvalidDataException or ArgumentException or InvalidOperationException or EndOfStreamException or IOException)
+        {
+            return false;
+        }
+    }
+
+    internal readonly record struct ClipInfo(long Samples, int Channels, int Frequency);
+}

@@ -1,0 +1,115 @@
+using Playkit.Engine.Assets;
+
+namespace Playkit.Engine.Content;
+
+/// <summary>The kinds of asset read from resource files, and which file extensions each one reads.</summary>
+internal static class ResourceKinds
+{
+    /// <summary>In the order tried when a caller asks for a general kind.</summary>
+    public static readonly Type[] All = [typeof(Texture2D), typeof(Sprite), typeof(SpriteAtlas), typeof(AudioClip), typeof(Font), typeof(TextAsset)];
+
+    private static readonly string[] ImageExtensions = [".png", ".jpg", ".jpeg", ".bmp", ".tga"];
+    private static readonly string[] SoundExtensions = [".ogg", ".wav"];
+    private static readonly string[] FontExtensions = [".ttf", ".otf"];
+
+    // Any file is a text asset; when several share a name these come first.
+    private static readonly string[] TextExtensions = [".txt", ".json", ".bytes", ".xml", ".csv"];
+
+    public static EngineObject? Read(string path, Type kind, string root)
+    {
+        var name = Path.GetFileName(path);
+        if (kind == typeof(Texture2D))
+        {
+            if (Find(path, root, ImageExtensions) is not { } file)
+            {
+                return null;
+            }
+
+            var texture = new Texture2D(2, 2) { name = name };
+            if (!texture.LoadImage(ReadBytes(file)))
+            {
+                Debug.LogWarning($"The picture '{file}' cannot be decoded.");
+                texture.Release();
+                return null;
+            }
+
+            var settings = ReadImportSettings(path, root);
+            texture.filterMode = settings.filterMode;
+            texture.wrapMode = settings.wrapMode;
+            return texture;
+        }
+
+        if (kind == typeof(AudioClip))
+        {
+            return Find(path, root, SoundExtensions) is { } file ? AudioClipReader.Read(name, ReadBytes(file), Path.GetExtension(file)) : null;
+        }
+
+        if (kind == typeof(Font))
+        {
+            return Find(path, root, FontExtensions) is { } file ? new Font(ReadBytes(file)) { name = name } : null;
+        }
+
+        if (kind == typeof(TextAsset))
+        {
+            return FindAny(path, root) is { } file ? new TextAsset(ReadBytes(file), name) : null;
+        }
+
+        return null;
+    }
+
+    public static ImportSettings ReadImportSettings(string path, string root)
+    {
+        var file = Path.Combine(root, path + ImportSettings.Suffix + ".json");
+        return File.Exists(file) ? ImportSettings.Parse(File.ReadAllText(file), file) : ImportSettings.Default;
+    }
+
+    private static string? Find(string path, string root, string[] extensions)
+    {
+        foreach (var ext in extensions)
+        {
+            var file = Path.Combine(root, path + ext);
+            if (File.Exists(file))
+            {
+                return file;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The file named exactly so, else any file of that name with one more extension.</summary>
+    private static string? FindAny(string path, string root)
+    {
+        var exact = Path.Combine(root, path);
+        if (File.Exists(exact))
+        {
+            return exact;
+        }
+
+        var folder = Path.GetDirectoryName(exact)!;
+        if (!Directory.Exists(folder))
+        {
+            return null;
+        }
+
+        var name = Path.GetFileName(path);
+        return Directory.EnumerateFiles(folder, name + ".*")
+            .Where(f => Path.GetFileNameWithoutExtension(f) == name)
+            .OrderBy(f => Array.IndexOf(TextExtensions, Path.GetExtension(f)) is var i && i >= 0 ? i : TextExtensions.Length)
+            .ThenBy(f => f, StringComparer.Ordinal)
+            .FirstOrDefault();
+    }
+
+    private static byte[] ReadBytes(string file)
+    {
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The resource file '{file}' cannot be read: {ex.Message}");
+            return Array.Empty<byte>();
+        }
+    }
+}

@@ -1,0 +1,197 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using Playkit.Engine.Assets;
+
+namespace Playkit.Engine.Content;
+
+/// <summary>
+/// Finds the assets that something still references: it walks the fields of the scene (every live scene
+/// object with its components), of the registered templates and of the static fields of the application's
+/// assemblies, through plain objects, collections, delegates and coroutines, the way a component engine
+/// decides what "unused" means. Runs only when asked to release unused assets, never per frame.
+/// </summary>
+internal sealed class UsageScanner
+{
+    private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags StaticFields = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+
+    private readonly HashSet<object> _seen = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<object> _pending = new();
+
+    public HashSet<Asset> Used { get; } = new(ReferenceEqualityComparer.Instance);
+
+    public static HashSet<Asset> Collect(IEnumerable<object> roots)
+    {
+        var scanner = new UsageScanner();
+        foreach (var root in roots)
+        {
+            scanner.Visit(root);
+        }
+
+        foreach (var value in StaticValues())
+        {
+            scanner.Visit(value);
+        }
+
+        scanner.Run();
+        return scanner.Used;
+    }
+
+    private void Visit(object? o)
+    {
+        if (o == null || o is string || o is Type || o is MemberInfo || o is Pointer || o.GetType().IsPrimitive || o.GetType().IsEnum)
+        {
+            return;
+        }
+
+        if (_seen.Add(o))
+        {
+            _pending.Push(o);
+        }
+    }
+
+    private void Run()
+    {
+        while (_pending.Count > 0)
+        {
+            var o = _pending.Pop();
+            switch (o)
+            {
+                case EngineObject e when e.IsDestroyed:
+                    continue;
+                case Asset asset:
+                    Used.Add(asset);
+                    break;
+                case Delegate d:
+                    foreach (var single in d.GetInvocationList())
+                    {
+                        Visit(single.Target);
+                    }
+
+                    continue;
+                case Array array:
+                    var elementType = array.GetType().GetElementType()!;
+                    if (!elementType.IsPrimitive && !elementType.IsEnum && elementType != typeof(string))
+                    {
+                        foreach (var item in array)
+                        {
+                            Visit(item);
+                        }
+                    }
+
+                    continue;
+            }
+
+            var type = o.GetType();
+            if (IsPlatformType(type))
+            {
+                VisitPlatformObject(o, type);
+                continue;
+            }
+
+            foreach (var field in FieldsOf(type))
+            {
+                Visit(field.GetValue(o));
+            }
+        }
+    }
+
+    /// <summary>Of the runtime's own types only collections and tuples are looked into, not their internals.</summary>
+    private void VisitPlatformObject(object o, Type type)
+    {
+        if (o is IDictionary dictionary)
+        {
+            var e = dictionary.GetEnumerator();
+            while (e.MoveNext())
+            {
+                Visit(e.Key);
+                Visit(e.Value);
+            }
+        }
+        else if (o is IEnumerable sequence && (o is ICollection || type.Namespace?.StartsWith("System.Collections", StringComparison.Ordinal) == true))
+        {
+            foreach (var item in sequence)
+            {
+                Visit(item);
+            }
+        }
+        else if (type.IsValueType || type.Name.StartsWith("Tuple", StringComparison.Ordinal))
+        {
+            // KeyValuePair, ValueTuple, Tuple and the like: their fields are the values.
+            foreach (var field in FieldsOf(type))
+            {
+                Visit(field.GetValue(o));
+            }
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var c = t; c != null && c != typeof(object); c = c.BaseType)
+        {
+            fields.AddRange(c.GetFields(InstanceFields).Where(static f => MayHoldReference(f.FieldType)));
+        }
+
+        return fields.ToArray();
+    });
+
+    private static bool MayHoldReference(Type t) =>
+        !t.IsPrimitive && !t.IsEnum && t != typeof(string) && !t.IsPointer && t != typeof(decimal);
+
+    private static bool IsPlatformType(Type type)
+    {
+        var name = type.Assembly.GetName().Name ?? string.Empty;
+        return name is "System.Private.CoreLib" or "netstandard" or "mscorlib"
+            || name.StartsWith("System.", StringComparison.Ordinal)
+            || name.StartsWith("Microsoft.", StringComparison.Ordinal);
+    }
+
+    private static IEnumerable<object?> StaticValues()
+    {
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (assembly.IsDynamic || !IsApplicationAssembly(assembly))
+            {
+                continue;
+            }
+
+            Type[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException ex)
+            {
+                types = ex.Types.Where(static t => t != null).ToArray()!;
+            }
+
+            foreach (var type in types)
+            {
+                // The resource cache itself does not count as a use.
+                if (type.ContainsGenericParameters || type.Namespace == typeof(UsageScanner).Namespace)
+                {
+                    continue;
+                }
+
+                foreach (var field in type.GetFields(StaticFields))
+                {
+                    if (!field.IsLiteral && MayHoldReference(field.FieldType))
+                    {
+                        yield return field.GetValue(null);
+                    }
+                }
+            }
+        }
+    }
+
+    private static bool IsApplicationAssembly(Assembly assembly)
+    {
+        var name = assembly.GetName().Name ?? string.Empty;
+        string[] platform = ["System", "Microsoft", "netstandard", "mscorlib", "xunit", "testhost", "NVorbis", "StbImageSharp", "Raylib", "Newtonsoft", "BenchmarkDotNet"];
+        return !platform.Any(p => name == p || name.StartsWith(p + ".", StringComparison.Ordinal) || (p == "xunit" && name.StartsWith("xunit", StringComparison.Ordinal)));
+    }
+}
