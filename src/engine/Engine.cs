@@ -332,12 +332,17 @@ public sealed class Engine
 
     internal void ScheduleDestroy(EngineObject obj, float delay)
     {
-        if (obj.DestroyScheduled && delay <= 0f)
+        // Only an undelayed request is deduplicated: it must still win over an earlier delayed one.
+        if (delay <= 0f)
         {
-            return;
+            if (obj.DestroyScheduled)
+            {
+                return;
+            }
+
+            obj.DestroyScheduled = true;
         }
 
-        obj.DestroyScheduled = true;
         _destroyQueue.Add(new PendingDestroy(obj, Time.time + Math.Max(0f, delay)));
     }
 

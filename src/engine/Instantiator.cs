@@ -53,7 +53,9 @@ internal static class Instantiator
         }
 
         var t = copy.transform;
-        if (worldPositionStays)
+
+        // A copy that lands at the root sits where the original is seen, even when the original is a child.
+        if (worldPositionStays || parent == null)
         {
             t.localPosition = original.transform.position;
             t.localRotation = original.transform.rotation;
