@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playkit.Engine.Audio;
 using Playkit.Engine.Content;
 using Playkit.Engine.Rendering;
 using Playkit.Engine.Services;
@@ -25,6 +26,7 @@ public sealed class HeadlessHost : IDisposable
         _ownsDataPath = dataPath == null;
         DataPath = Path.GetFullPath(dataPath ?? Path.Combine(Path.GetTempPath(), "playkit-host-" + Guid.NewGuid().ToString("N")));
         AppServices.persistentDataPath = DataPath;
+        AudioSystem.output = Audio;
         PlayerPrefs.Store = new PreferenceStore(Path.Combine(DataPath, PlayerPrefs.FileName));
     }
 
@@ -32,6 +34,9 @@ public sealed class HeadlessHost : IDisposable
     public string DataPath { get; }
 
     public Engine Engine { get; }
+
+    /// <summary>The sounds that began, on the engine's clock.</summary>
+    public AudioRecorder Audio { get; } = new();
 
     public RecordingRenderer Renderer { get; } = new();
 
@@ -105,6 +110,11 @@ public sealed class HeadlessHost : IDisposable
     {
         Engine.Shutdown();
         Resources.UnloadAll();
+        if (ReferenceEquals(AudioSystem.output, Audio))
+        {
+            AudioSystem.output = SilentAudioOutput.Instance;
+        }
+
         PlayerPrefs.Reset();
         AppServices.ResetPersistentDataPath();
         if (_ownsDataPath && Directory.Exists(DataPath))
