@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playkit.Engine.Audio;
 using Playkit.Engine.Content;
+using Playkit.Engine.Hosting.Automation;
 using Playkit.Engine.Rendering;
 using Playkit.Engine.Services;
 using Playkit.Engine.Storage;
@@ -104,6 +105,26 @@ public sealed class HeadlessHost : IDisposable
         Step();
         Input.SetKey(key, false);
         Step();
+    }
+
+    /// <summary>
+    /// Plays an automation script to its end, one frame per step; "screenshot" lines are passed to
+    /// <paramref name="onScreenshot"/> after their frame is drawn.
+    /// </summary>
+    public void RunScript(AutomationScript script, Action<string>? onScreenshot = null, float deltaTime = DefaultDelta)
+    {
+        var runner = new ScriptRunner(script, Engine);
+        if (onScreenshot != null)
+        {
+            runner.ScreenshotRequested += onScreenshot;
+        }
+
+        while (!runner.Finished)
+        {
+            runner.BeforeFrame(deltaTime);
+            Step(deltaTime);
+            runner.AfterFrame();
+        }
     }
 
     public void Dispose()

@@ -1,0 +1,181 @@
+using LittleShapes.Desktop.Rendering;
+using Playkit.Engine;
+using Playkit.Engine.Hosting.Automation;
+using Playkit.Engine.Rendering;
+using Raylib_cs;
+
+namespace LittleShapes.Desktop.Hosting;
+
+/// <summary>
+/// The desktop window: opens it, builds the scene through the entry, then runs the loop (input, tick,
+/// render, present) until the window closes, the script asks for an exit or the exit time is reached.
+/// </summary>
+internal sealed class DesktopHost
+{
+    public const string Title = "Little Shapes";
+
+    private readonly HostOptions _options;
+    private readonly Action<Engine, HostOptions> _entry;
+    private bool _screenshotFailed;
+
+    public DesktopHost(HostOptions options, Action<Engine, HostOptions> entry)
+    {
+        _options = options;
+        _entry = entry;
+    }
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened.");
+            return 1;
+        }
+
+        // Escape is the engine's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        if (_options.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        var script = _options.ScriptPath != null ? LoadScript(_options.ScriptPath) : null;
+        if (_options.ScriptPath != null && script == null)
+        {
+            Raylib.CloseWindow();
+            return 2;
+        }
+
+        var engine = new Engine(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        engine.Screen.fullScreen = _options.Fullscreen;
+        using var renderer = new RaylibRenderer();
+        LoadDefaultFont(renderer);
+        var previousMeasurer = TextMeasure.Measurer;
+        TextMeasure.Measurer = renderer.MeasureText;
+        var input = new RaylibInput();
+        ScriptRunner? runner = null;
+        if (script != null)
+        {
+            runner = new ScriptRunner(script, engine);
+            runner.ScreenshotRequested += TakeScreenshot;
+        }
+
+        try
+        {
+            _entry(engine, _options);
+            Loop(engine, renderer, input, runner);
+            engine.NotifyQuit();
+        }
+        finally
+        {
+            engine.Shutdown();
+            TextMeasure.Measurer = previousMeasurer;
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+
+        return _screenshotFailed ? 1 : 0;
+    }
+
+    private static AutomationScript? LoadScript(string path)
+    {
+        try
+        {
+            return AutomationScript.Load(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Console.Error.WriteLine($"{path}: {ex.Message}");
+            return null;
+        }
+    }
+
+    private static void LoadDefaultFont(RaylibRenderer renderer)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts");
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+
+        // The rounded face the game ships, else whichever TrueType font is there.
+        var preferred = Path.Combine(folder, "Comfortaa-Bold.ttf");
+        var file = File.Exists(preferred) ? preferred : Directory.EnumerateFiles(folder, "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault();
+        if (file != null)
+        {
+            renderer.Fonts.SetDefault(File.ReadAllBytes(file));
+        }
+    }
+
+    private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    private void Loop(Engine engine, RaylibRenderer renderer, RaylibInput input, ScriptRunner? runner)
+    {
+        var elapsed = 0f;
+        var screenshotTaken = false;
+        while (!Raylib.WindowShouldClose())
+        {
+            var dt = Raylib.GetFrameTime();
+            elapsed += dt;
+            engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                ToggleFullscreen();
+                engine.Screen.fullScreen = !engine.Screen.fullScreen;
+            }
+
+            input.PointerOverridden = runner != null && !runner.Finished;
+            input.Poll(engine);
+            runner?.BeforeFrame(dt);
+
+            Raylib.BeginDrawing();
+            engine.Tick(dt);
+            engine.Render(renderer);
+            runner?.AfterFrame();
+            if (!screenshotTaken && _options.ScreenshotPath != null && elapsed >= _options.ScreenshotAfter)
+            {
+                screenshotTaken = true;
+                TakeScreenshot(_options.ScreenshotPath);
+            }
+
+            Raylib.EndDrawing();
+
+            if (_options.ExitAfter is { } exitAfter && elapsed >= exitAfter)
+            {
+                break;
+            }
+        }
+    }
+
+    /// <summary>Saves the frame just drawn (before it is presented) to exactly the given path.</summary>
+    private void TakeScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            var image = Raylib.LoadImageFromScreen();
+            var saved = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (!saved)
+            {
+                _screenshotFailed = true;
+                Console.Error.WriteLine($"The screenshot could not be written to {full}.");
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _screenshotFailed = true;
+            Console.Error.WriteLine($"The screenshot could not be written to {path}: {ex.Message}");
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineFont = Playkit.Engine.Assets.Font;
+
+namespace LittleShapes.Desktop.Rendering;
+
+/// <summary>
+/// Rasterised fonts: each engine font is rendered once at a large size and scaled down when drawn, with
+/// mipmaps so that small labels stay smooth. Text is laid out glyph by glyph, without allocating.
+/// </summary>
+internal sealed class RaylibFonts : IDisposable
+{
+    /// <summary>Pixel size the glyphs are rendered at; labels are drawn at this size or smaller.</summary>
+    public const int BaseSize = 96;
+
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly Dictionary<EngineFont, Font> _fonts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Font> _owned = new();
+    private readonly uint _builtInTexture;
+    private Font _fallback;
+
+    public RaylibFonts()
+    {
+        _fallback = Raylib.GetFontDefault();
+        _builtInTexture = _fallback.Texture.Id;
+    }
+
+    /// <summary>Uses a TrueType file as the font of labels that name none.</summary>
+    public void SetDefault(byte[] ttf)
+    {
+        var font = Load(ttf);
+        if (font.HasValue)
+        {
+            _fallback = font.Value;
+        }
+    }
+
+    public void Draw(EngineFont? engineFont, string text, Vector2 position, float fontSize, Color color)
+    {
+        var font = Resolve(engineFont);
+        var scale = fontSize / font.BaseSize;
+        var spacing = Spacing(font, fontSize);
+        var x = MathF.Round(position.X);
+        var y = MathF.Round(position.Y);
+        for (var i = 0; i < text.Length; i++)
+        {
+            var codepoint = NextCodepoint(text, ref i);
+            if (codepoint != ' ' && codepoint != '\t')
+            {
+                Raylib.DrawTextCodepoint(font, codepoint, new Vector2(x, y), fontSize, color);
+            }
+
+            x += (Advance(font, codepoint) * scale) + spacing;
+        }
+    }
+
+    public Vector2 Measure(EngineFont? engineFont, string text, float fontSize)
+    {
+        var font = Resolve(engineFont);
+        var scale = fontSize / font.BaseSize;
+        var spacing = Spacing(font, fontSize);
+        var width = 0f;
+        var count = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            width += Advance(font, NextCodepoint(text, ref i)) * scale;
+            count++;
+        }
+
+        return new Vector2(width + (Math.Max(0, count - 1) * spacing), fontSize);
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in _owned)
+        {
+            Raylib.UnloadFont(font);
+        }
+
+        _owned.Clear();
+        _fonts.Clear();
+    }
+
+    private static unsafe float Advance(Font font, int codepoint)
+    {
+        var index = Raylib.GetGlyphIndex(font, codepoint);
+        var glyph = font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
+    }
+
+    private static int NextCodepoint(string text, ref int i)
+    {
+        var c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+        {
+            return char.ConvertToUtf32(c, text[++i]);
+        }
+
+        return c;
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 160; c < 256; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 0x400; c < 0x460; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC });
+        return list.ToArray();
+    }
+
+    /// <summary>Raylib's built-in bitmap font needs a gap between glyphs; TrueType advances already have one.</summary>
+    private float Spacing(Font font, float fontSize) => font.Texture.Id == _builtInTexture ? fontSize / 10f : 0f;
+
+    private Font Resolve(EngineFont? engineFont)
+    {
+        if (engineFont is null || engineFont.IsDestroyed)
+        {
+            return _fallback;
+        }
+
+        if (!_fonts.TryGetValue(engineFont, out var font))
+        {
+            font = Load(engineFont.Data) ?? _fallback;
+            _fonts[engineFont] = font;
+        }
+
+        return font;
+    }
+
+    private unsafe Font? Load(byte[] ttf)
+    {
+        if (ttf.Length == 0)
+        {
+            return null;
+        }
+
+        Font font;
+        fixed (byte* data = ttf)
+        fixed (int* codepoints = Codepoints)
+        {
+            var type = ".ttf"u8;
+            fixed (byte* fileType = type)
+            {
+                font = Raylib.LoadFontFromMemory((sbyte*)fileType, data, ttf.Length, BaseSize, codepoints, Codepoints.Length);
+            }
+        }
+
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            return null;
+        }
+
+        Raylib.GenTextureMipmaps(&font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        _owned.Add(font);
+        return font;
+    }
+}

@@ -1,0 +1,230 @@
+using System.Numerics;
+using Playkit.Engine;
+using Playkit.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Playkit.Engine.Color;
+using EngineFont = Playkit.Engine.Assets.Font;
+using EngineTexture = Playkit.Engine.Assets.Texture2D;
+using Material = Playkit.Engine.Assets.Material;
+using Mesh = Playkit.Engine.Assets.Mesh;
+using RlColor = Raylib_cs.Color;
+
+namespace LittleShapes.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's frames with Raylib: 2D quads and text through rlgl's batch with scissor clipping,
+/// and meshes with depth testing inside a camera's viewport. Meshes are lit by a fixed soft light so
+/// that the faces of a cube read as solid.
+/// </summary>
+internal sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.35f, 0.6f, -0.7f));
+
+    private readonly RaylibTextures _textures = new();
+    private readonly RaylibFonts _fonts = new();
+    private Rect? _clip;
+    private int _height;
+
+    public RaylibFonts Fonts => _fonts;
+
+    public int TextureCount => _textures.Count;
+
+    public void BeginFrame(int width, int height)
+    {
+        _height = height;
+        _clip = null;
+        Raylib.ClearBackground(RlColor.Black);
+    }
+
+    public void EndFrame()
+    {
+        SetClip(null);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void SetClip(Rect? clip)
+    {
+        if (clip == _clip)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        _clip = clip;
+        if (clip is { } r)
+        {
+            var x = (int)MathF.Floor(r.x);
+            var y = (int)MathF.Floor(r.y);
+            var w = Math.Max(0, (int)MathF.Ceiling(r.xMax) - x);
+            var h = Math.Max(0, (int)MathF.Ceiling(r.yMax) - y);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, _height - y - h, w, h);
+        }
+        else
+        {
+            Rlgl.DisableScissorTest();
+        }
+    }
+
+    public void DrawQuad(EngineTexture? texture, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Rect uv, EngineColor color)
+    {
+        if (color.a <= 0f)
+        {
+            return;
+        }
+
+        var c = ToRaylib(color);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(TextureId(texture));
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+
+        // Counter-clockwise, as raylib's own textured quads.
+        Rlgl.TexCoord2f(uv.xMin, uv.yMin);
+        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
+        Rlgl.TexCoord2f(uv.xMin, uv.yMax);
+        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        Rlgl.TexCoord2f(uv.xMax, uv.yMax);
+        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
+        Rlgl.TexCoord2f(uv.xMax, uv.yMin);
+        Rlgl.Vertex2f(topRight.X, topRight.Y);
+        Rlgl.End();
+    }
+
+    public void DrawText(EngineFont? font, string text, Vector2 position, float fontSize, EngineColor color)
+    {
+        if (string.IsNullOrEmpty(text) || color.a <= 0f || fontSize <= 0f)
+        {
+            return;
+        }
+
+        _fonts.Draw(font, text, position, fontSize, ToRaylib(color));
+    }
+
+    public Vector2 MeasureText(EngineFont? font, string text, float fontSize) => _fonts.Measure(font, text ?? string.Empty, fontSize);
+
+    public unsafe void Begin3D(Matrix4x4 view, Matrix4x4 projection, Rect viewport, EngineColor? clearColor)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var x = (int)MathF.Round(viewport.x);
+        var w = (int)MathF.Round(viewport.width);
+        var h = (int)MathF.Round(viewport.height);
+        var y = _height - (int)MathF.Round(viewport.y) - h;
+        Rlgl.Viewport(x, y, w, h);
+        if (clearColor is { } clear)
+        {
+            var c = ToRaylib(clear);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+            Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.DisableScissorTest();
+        }
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void DrawMesh(Mesh mesh, Matrix4x4 model, Material material)
+    {
+        var baseTexture = material.GetTexture(Material.MainTex);
+        DrawMeshPass(mesh, model, baseTexture, ToRaylib(material.color));
+
+        // The decal goes over the base look; equal depths pass the default less-or-equal test.
+        var decal = material.GetTexture(Material.DecalTex);
+        if (decal != null)
+        {
+            DrawMeshPass(mesh, model, decal, RlColor.White);
+        }
+    }
+
+    public void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (_clip is { } clip)
+        {
+            _clip = null;
+            SetClip(clip);
+        }
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+
+    /// <summary>The GPU texture to sample; rlgl's white texture when there is none.</summary>
+    private uint TextureId(EngineTexture? texture)
+    {
+        var id = _textures.Get(texture);
+        return id != 0 ? id : Rlgl.GetTextureIdDefault();
+    }
+
+    private static RlColor ToRaylib(EngineColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private void DrawMeshPass(Mesh mesh, Matrix4x4 model, EngineTexture? texture, RlColor tint)
+    {
+        var vertices = mesh.vertices;
+        var normals = mesh.normals;
+        var uv = mesh.uv;
+        var triangles = mesh.triangles;
+        var hasNormals = normals.Length == vertices.Length;
+        var hasUv = uv.Length == vertices.Length;
+        var id = TextureId(texture);
+
+        // Triangles go into rlgl's quad batch with the last corner doubled, as raylib's own triangles
+        // do: switching the batch's mode would drop the texture just set.
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(id);
+            Rlgl.Begin(DrawMode.Quads);
+            for (var k = 0; k < 4; k++)
+            {
+                var index = triangles[i + Math.Min(k, 2)];
+                if ((uint)index >= (uint)vertices.Length)
+                {
+                    index = 0;
+                }
+
+                var shade = 1f;
+                if (hasNormals)
+                {
+                    var n = Vector3.TransformNormal(normals[index], model);
+                    if (n.LengthSquared() > 0f)
+                    {
+                        shade = 0.72f + (0.28f * MathF.Max(0f, Vector3.Dot(Vector3.Normalize(n), LightDirection)));
+                    }
+                }
+
+                Rlgl.Color4ub((byte)(tint.R * shade), (byte)(tint.G * shade), (byte)(tint.B * shade), tint.A);
+
+                // Mesh texture coordinates have v up; textures are stored top row first.
+                var t = hasUv ? uv[index] : Vector2.Zero;
+                Rlgl.TexCoord2f(t.X, 1f - t.Y);
+                var p = Vector3.Transform(vertices[index], model);
+                Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            }
+
+            Rlgl.End();
+        }
+    }
+}

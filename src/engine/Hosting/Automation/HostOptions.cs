@@ -1,0 +1,122 @@
+using System.Globalization;
+
+namespace Playkit.Engine.Hosting.Automation;
+
+/// <summary>
+/// The desktop host's command line: window size and mode, seed, automation script, a timed
+/// screenshot, a timed exit, the data folder, sound off, and the showcase scene.
+/// </summary>
+public sealed class HostOptions
+{
+    public const string Usage =
+        "Usage: LittleShapes.Desktop [--size WxH] [--fullscreen] [--seed N] [--script FILE] " +
+        "[--screenshot PATH --after SECONDS] [--exit-after SECONDS] [--data-dir DIR] [--mute] [--showcase]";
+
+    public int Width { get; private set; } = 1280;
+
+    public int Height { get; private set; } = 800;
+
+    public bool Fullscreen { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    public string? ScriptPath { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>Seconds after start at which <see cref="ScreenshotPath"/> is taken.</summary>
+    public float ScreenshotAfter { get; private set; } = 1f;
+
+    public float? ExitAfter { get; private set; }
+
+    public string? DataDirectory { get; private set; }
+
+    public bool Mute { get; private set; }
+
+    public bool Showcase { get; private set; }
+
+    /// <summary>Reads the flags; a <see cref="FormatException"/> names the flag that is wrong.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        var afterGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            switch (flag)
+            {
+                case "--size":
+                    (options.Width, options.Height) = ParseSize(Value(args, ref i, flag));
+                    break;
+                case "--fullscreen":
+                    options.Fullscreen = true;
+                    break;
+                case "--seed":
+                    options.Seed = int.TryParse(Value(args, ref i, flag), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
+                        ? seed
+                        : throw new FormatException("--seed takes a whole number.");
+                    break;
+                case "--script":
+                    options.ScriptPath = Value(args, ref i, flag);
+                    break;
+                case "--screenshot":
+                    options.ScreenshotPath = Value(args, ref i, flag);
+                    break;
+                case "--after":
+                    options.ScreenshotAfter = Seconds(Value(args, ref i, flag), flag);
+                    afterGiven = true;
+                    break;
+                case "--exit-after":
+                    options.ExitAfter = Seconds(Value(args, ref i, flag), flag);
+                    break;
+                case "--data-dir":
+                    options.DataDirectory = Value(args, ref i, flag);
+                    break;
+                case "--mute":
+                    options.Mute = true;
+                    break;
+                case "--showcase":
+                    options.Showcase = true;
+                    break;
+                default:
+                    throw new FormatException($"Unknown option '{flag}'.");
+            }
+        }
+
+        if (afterGiven && options.ScreenshotPath == null)
+        {
+            throw new FormatException("--after needs --screenshot.");
+        }
+
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string flag)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new FormatException($"{flag} needs a value.");
+        }
+
+        return args[++i];
+    }
+
+    private static (int Width, int Height) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 &&
+            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) &&
+            w is > 0 and <= 16384 && h is > 0 and <= 16384)
+        {
+            return (w, h);
+        }
+
+        throw new FormatException($"--size takes WIDTHxHEIGHT in pixels, not '{text}'.");
+    }
+
+    private static float Seconds(string text, string flag) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0f && float.IsFinite(s)
+            ? s
+            : throw new FormatException($"{flag} takes a number of seconds, not '{text}'.");
+}

@@ -1,0 +1,12 @@
+namespace Playkit.Engine.Hosting.Automation;
+
+public enum ScriptCommandKind
+{
+    Wait,
+    Click,
+    Press,
+    Release,
+    Drag,
+    Key,
+    Screenshot,
+}

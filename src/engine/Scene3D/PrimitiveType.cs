@@ -1,0 +1,8 @@
+namespace Playkit.Engine.Scene3D;
+
+public enum PrimitiveType
+{
+    Cube,
+    Quad,
+    Sphere,
+}
