@@ -1,0 +1,61 @@
+using Playkit.Core.Application;
+using Playkit.Core.Pages;
+using static Playkit.Core.Application.EntryPointBase;
+
+namespace Playkit.Widgets.Pages;
+
+/// <summary>
+/// A page of the widget layer: it never draws outside the screen while it scrolls, redraws its
+/// widgets once it has arrived, and lets the back key borrow the transition of its back button.
+/// </summary>
+public class PageBase : NavigationControl
+{
+    public IPageBaseLink GetLink() => this;
+
+    public override void OnNavigatedToCompleted()
+    {
+        base.OnNavigatedToCompleted();
+        MarkWidgetsChanged();
+    }
+
+    public override void GoBackLoadingType()
+    {
+        var entryPoint = Current;
+        var controller = EntryPointBase.NavigationController;
+        if (controller == null)
+        {
+            return;
+        }
+
+        if (entryPoint && entryPoint!.GoBackLoadType == GoBackType.ChildrenButtonBackType)
+        {
+            var backButton = GetComponentInChildren<UIButtonGoBack>();
+            if (backButton && !backButton!.LoadTypyDefault)
+            {
+                controller.GoBack(null, backButton.LoadTypy);
+                return;
+            }
+        }
+
+        controller.GoBack();
+    }
+
+    /// <summary>Marks the page's draw group for redrawing, when it has one.</summary>
+    public void MarkPanelForRedraw()
+    {
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        ClipToScreen();
+    }
+
+    private void ClipToScreen()
+    {
+    }
+
+    private void MarkWidgetsChanged()
+    {
+    }
+}

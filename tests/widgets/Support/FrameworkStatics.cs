@@ -1,0 +1,21 @@
+using Playkit.Core.Application;
+using Playkit.Core.Pages;
+
+namespace Playkit.Widgets.Tests.Support;
+
+/// <summary>The framework keeps its shared services in statics; each test starts from a fresh process's values.</summary>
+public static class FrameworkStatics
+{
+    public static void Reset()
+    {
+        EntryPointBase.Current = null;
+        EntryPointBase.Options = null;
+        EntryPointBase.NavigationController = null;
+        EntryPointBase.Loading = null;
+        EntryPointBase.NavigateToLoadingType = EntryPointBase.LoadPage.LoadingPage;
+        NavigationControllerBase.Pages.Clear();
+        NavigationControllerBase.CurrentPageIndex = 0;
+        FrameSettings.TargetFrameRate = -1;
+        FrameSettings.QualityLevel = FrameSettings.MaximumQualityLevel;
+    }
+}
