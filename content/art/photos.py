@@ -3,6 +3,7 @@ import json
 import os
 import random
 import subprocess
+from concurrent.futures import ThreadPoolExecutor
 
 import objects as O
 from svg import Doc, nested, shadow_filter
@@ -32,7 +33,11 @@ SCENES = ["wood", "wood2", "cloth", "garden", "desk", "grass", "desk2", "floor",
 
 # Box each object is fitted into (width, height); flat things get wider boxes.
 BOX = {"eraser": (450, 260), "skirt": (450, 400), "cutting_board": (450, 340), "soap": (440, 300),
-       "kiwi": (450, 340), "pumice": (450, 320), "beads": (450, 340), "soap_dish": (450, 320)}
+       "kiwi": (450, 340), "pumice": (450, 320), "beads": (450, 340), "soap_dish": (450, 320),
+       "kite": (450, 560), "pot": (450, 520), "seed_packet": (450, 500), "drawpad": (450, 500), "label": (450, 480)}
+DEFAULT_BOX = (450, 450)
+# Centres of the three places along the table; far enough apart that no two rectangles meet.
+COLUMNS = (275, 800, 1325)
 
 
 def background(scene, seed):
@@ -103,13 +108,13 @@ def layout(row, seed):
     rnd = random.Random(seed)
     rects = []
     for i, (shape, name) in enumerate(row):
-        bw, bh = BOX.get(name, (440, 440))
+        bw, bh = BOX.get(name, DEFAULT_BOX)
         fn = DRAW.get(name, getattr(O, name))
         ow, oh, _ = fn(Doc("tmp"))
         s = min(bw / float(ow), bh / float(oh))
         w, h = int(round(ow * s)), int(round(oh * s))
-        cx = 280 + i * 520 + rnd.randint(-25, 25)
-        cy = 500 + rnd.randint(-60, 60)
+        cx = COLUMNS[i]
+        cy = 500 + rnd.randint(-50, 50)
         x, y = cx - w // 2 - MARGIN, cy - h // 2 - MARGIN
         rects.append((shape, name, fn, x, y, w + 2 * MARGIN, h + 2 * MARGIN))
     return rects
@@ -145,8 +150,8 @@ def run(res_dir, tmp, im):
         subprocess.run([im, png, "-background", "white", "-flatten", "-quality", "84", "-sampling-factor", "4:2:0",
                         "-interlace", "none", "-strip", jpg], check=True)
         data["photos"].append({"name": "photo_%d" % n, "width": W, "height": H, "objects": objs})
-    for tile_svg, dst in jobs:
-        glow(tile_svg, dst, tmp, im)
+    with ThreadPoolExecutor(max_workers=os.cpu_count() or 4) as ex:
+        list(ex.map(lambda job: glow(job[0], job[1], tmp, im), jobs))
     with open(os.path.join(out, "photos.json"), "w") as f:
         json.dump(data, f, indent=1)
         f.write("\n")
@@ -161,11 +166,11 @@ def glow(tile_svg, dst, tmp, im):
     subprocess.run([im, png, "-alpha", "extract", "-threshold", "50%", a], check=True)
     ring = base + "_ring.png"
     # outer halo: dilated and blurred silhouette, kept mostly outside the object
-    subprocess.run([im, a, "-morphology", "Dilate", "Disk:16", "-blur", "0x10", "-level", "0,65%",
+    subprocess.run([im, a, "-morphology", "Dilate", "Disk:20", "-blur", "0x12", "-level", "0,45%",
                     "(", a, "-negate", "-evaluate", "multiply", "0.88", "-evaluate", "add", "12%", ")",
                     "-compose", "Multiply", "-composite", ring], check=True)
     edge = base + "_edge.png"
-    subprocess.run([im, a, "-morphology", "EdgeOut", "Disk:5", "-blur", "0x1.5", edge], check=True)
+    subprocess.run([im, a, "-morphology", "EdgeOut", "Disk:7", "-blur", "0x1.5", edge], check=True)
     mask = base + "_mask.png"
     subprocess.run([im, ring, edge, "-compose", "Lighten", "-composite", mask], check=True)
     w, h = _size(im, mask)
@@ -174,7 +179,7 @@ def glow(tile_svg, dst, tmp, im):
                     "(", "-size", "%sx%s" % (w, h), "xc:#FFFFFF", edge, "-alpha", "off", "-compose", "CopyOpacity", "-composite", ")",
                     "-compose", "Over", "-composite", col], check=True)
     subprocess.run([im, col, mask, "-alpha", "off", "-compose", "CopyOpacity", "-composite",
-                    "-define", "png:color-type=6", dst], check=True)
+                    "-depth", "8", "-define", "png:color-type=6", dst], check=True)
 
 
 def _size(im, path):
