@@ -163,7 +163,11 @@ def glow(tile_svg, dst, tmp, im):
     png = base + ".png"
     subprocess.run(["rsvg-convert", tile_svg, "-o", png], check=True)
     a = base + "_a.png"
-    subprocess.run([im, png, "-alpha", "extract", "-threshold", "50%", a], check=True)
+    # the silhouette with its holes filled (a CD's centre, a palette's thumb hole), so the glow
+    # follows the outer outline only
+    subprocess.run([im, png, "-alpha", "extract", "-threshold", "50%", "-bordercolor", "black", "-border", "1",
+                    "-fill", "red", "-draw", "color 0,0 floodfill", "-shave", "1x1",
+                    "-fill", "white", "+opaque", "red", "-fill", "black", "-opaque", "red", "-colorspace", "gray", a], check=True)
     ring = base + "_ring.png"
     # outer halo: dilated and blurred silhouette, kept mostly outside the object
     subprocess.run([im, a, "-morphology", "Dilate", "Disk:20", "-blur", "0x12", "-level", "0,45%",
