@@ -3,8 +3,11 @@ namespace Playkit.Engine;
 /// <summary>The clocks of one engine. <see cref="Time"/> reads the current engine's.</summary>
 public sealed class TimeState
 {
+    // The running sums are kept in double: float sums of small deltas drift by tens of milliseconds in minutes.
+    private double _frameTime;
+    private double _unscaledTime;
+    private double _fixedTime;
     private float _frameDeltaTime;
-    private float _frameTime;
 
     public float deltaTime { get; private set; }
 
@@ -32,17 +35,19 @@ public sealed class TimeState
     {
         frameCount++;
         unscaledDeltaTime = unscaledDelta;
-        unscaledTime += unscaledDelta;
+        _unscaledTime += unscaledDelta;
+        unscaledTime = (float)_unscaledTime;
         _frameDeltaTime = unscaledDelta * timeScale;
         _frameTime += _frameDeltaTime;
         deltaTime = _frameDeltaTime;
-        time = _frameTime;
+        time = (float)_frameTime;
     }
 
     internal void BeginFixedStep()
     {
         inFixedTimeStep = true;
-        fixedTime += fixedDeltaTime;
+        _fixedTime += fixedDeltaTime;
+        fixedTime = (float)_fixedTime;
         deltaTime = fixedDeltaTime;
         time = fixedTime;
     }
@@ -51,6 +56,6 @@ public sealed class TimeState
     {
         inFixedTimeStep = false;
         deltaTime = _frameDeltaTime;
-        time = _frameTime;
+        time = (float)_frameTime;
     }
 }

@@ -130,8 +130,8 @@ public sealed class InstantiateTests : HostedTest
         var copy = EngineObject.Instantiate(original, withParent ? parent.transform : null, worldPositionStays);
 
         Assert.Equal(withParent ? parent.transform : null, copy.transform.parent);
-        AssertNear(local, copy.transform.localPosition);
-        AssertNear(scale, copy.transform.localScale);
+        VectorAssert.Near(local, copy.transform.localPosition);
+        VectorAssert.Near(scale, copy.transform.localScale);
         Assert.Same(holderOfOriginal.transform, original.transform.parent);
     }
 
@@ -146,8 +146,8 @@ public sealed class InstantiateTests : HostedTest
         Assert.NotSame(probe, copy);
         Assert.Equal("part", copy.name);
         Assert.Null(copy.transform.parent);
-        AssertNear(new Vector3(4, 5, 6), copy.transform.position);
-        Assert.True(Quaternion.Dot(rotation, copy.transform.rotation) > 0.9999f);
+        VectorAssert.Near(new Vector3(4, 5, 6), copy.transform.position);
+        VectorAssert.SameRotation(rotation, copy.transform.rotation);
     }
 
     [Fact]
@@ -157,7 +157,4 @@ public sealed class InstantiateTests : HostedTest
 
         Assert.Throws<ArgumentException>(() => EngineObject.Instantiate(_holder));
     }
-
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
