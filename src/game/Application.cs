@@ -25,6 +25,7 @@ public class Application : ApplicationBase
     protected override void Awake()
     {
         Current = this;
+        MediaPlayer = new MediaPlayer(sceneObject, SoundsRoot);
         AppOptions = new OptionsProvider();
         Options = AppOptions;
         NotificationBase.Options = AppOptions;

@@ -1,9 +1,11 @@
 using System.Collections;
 using Playkit.Core.Loading;
 using Playkit.Core.LocalStorage;
+using Playkit.Core.Media;
 using Playkit.Core.Pages;
 using Playkit.Core.Popup;
 using Playkit.Core.RateApplication;
+using Playkit.Core.ResourcesHelpers.ResourcesLoader;
 using Playkit.Core.SplashScreen;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
@@ -91,6 +93,11 @@ public abstract class EntryPointBase : Behaviour
 
     public static OptionsProviderBase? Options { get; set; }
 
+    public static MediaPlayerBase? MediaPlayer { get; set; }
+
+    /// <summary>One loader serves the whole process; a later entry point keeps it.</summary>
+    public static ResourcesLoaderBase? ResourcesLoader { get; set; }
+
     public static NavigationControllerBase? NavigationController { get; set; }
 
     /// <summary>The loading page, or nothing when no loading-page template is set.</summary>
@@ -146,8 +153,16 @@ public abstract class EntryPointBase : Behaviour
         }
     }
 
+    /// <summary>Creates the process's loader once; later calls keep it, whatever <see cref="LoadType"/> says then.</summary>
     public virtual void InitResourcesLoader()
     {
+        if (ResourcesLoader != null)
+        {
+            return;
+        }
+
+        // Only the built-in resources can be served so far; the other load types fall back to them.
+        ResourcesLoader = new ResourcesLoaderDefault();
     }
 
     /// <summary>The editor's validation call: a loader exists while editing.</summary>
@@ -181,6 +196,10 @@ public abstract class EntryPointBase : Behaviour
         }
 
         InitNavigationController();
+        if (NavigationController != null)
+        {
+            ResourcesLoader?.SetNavigationController(NavigationController);
+        }
     }
 
     protected override void Update()
