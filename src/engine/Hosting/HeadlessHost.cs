@@ -26,7 +26,9 @@ public sealed class HeadlessHost : IDisposable
         Engine = new Engine(width, height) { RethrowExceptions = true };
         _ownsDataPath = dataPath == null;
         DataPath = Path.GetFullPath(dataPath ?? Path.Combine(Path.GetTempPath(), "playkit-host-" + Guid.NewGuid().ToString("N")));
+        AppServices.Reset();
         AppServices.persistentDataPath = DataPath;
+        AppServices.linkOpener = Links;
         AudioSystem.output = Audio;
         PlayerPrefs.Store = new PreferenceStore(Path.Combine(DataPath, PlayerPrefs.FileName));
     }
@@ -35,6 +37,9 @@ public sealed class HeadlessHost : IDisposable
     public string DataPath { get; }
 
     public Engine Engine { get; }
+
+    /// <summary>The links the application asked to open.</summary>
+    public LinkRecorder Links { get; } = new();
 
     /// <summary>The sounds that began, on the engine's clock.</summary>
     public AudioRecorder Audio { get; } = new();
@@ -137,7 +142,7 @@ public sealed class HeadlessHost : IDisposable
         }
 
         PlayerPrefs.Reset();
-        AppServices.ResetPersistentDataPath();
+        AppServices.Reset();
         if (_ownsDataPath && Directory.Exists(DataPath))
         {
             Directory.Delete(DataPath, recursive: true);

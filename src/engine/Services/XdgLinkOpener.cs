@@ -1,0 +1,30 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Playkit.Engine.Services;
+
+/// <summary>
+/// Opens links with the desktop's xdg-open. The link is one argument of the program, never part of a
+/// shell command line, so nothing in it is interpreted. The call does not wait for the program.
+/// </summary>
+public sealed class XdgLinkOpener : ILinkOpener
+{
+    public void Open(string link)
+    {
+        var start = new ProcessStartInfo("xdg-open")
+        {
+            UseShellExecute = false,
+            RedirectStandardInput = false,
+            CreateNoWindow = true,
+        };
+        start.ArgumentList.Add(link);
+        try
+        {
+            using var process = Process.Start(start);
+        }
+        catch (Exception ex) when (ex is Win32Exception or InvalidOperationException)
+        {
+            Debug.LogError($"The link '{link}' could not be opened: {ex.Message}");
+        }
+    }
+}
