@@ -123,11 +123,14 @@ public sealed class ScriptRunner
         if (_phase == 1)
         {
             var t = command.Seconds > 0f ? Math.Clamp((_clock - _phaseStart) / command.Seconds, 0f, 1f) : 1f;
-            Move(Vector2.Lerp(command.From, command.To, t));
             if (t >= 1f - 1e-5f)
             {
+                // The last step lands exactly on the end point, whatever the rounding of the clock.
+                t = 1f;
                 _phase = 2;
             }
+
+            Move(Vector2.Lerp(command.From, command.To, t));
 
             return false;
         }
