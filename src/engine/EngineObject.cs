@@ -66,6 +66,12 @@ public abstract class EngineObject
             return;
         }
 
+        // Refused here rather than at the end of the frame, where the error would stop the frame loop.
+        if (obj is Transform)
+        {
+            throw new InvalidOperationException("A transform is destroyed with its scene object only.");
+        }
+
         Engine.Require().ScheduleDestroy(obj!, delay);
     }
 

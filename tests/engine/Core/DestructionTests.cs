@@ -110,6 +110,21 @@ public sealed class DestructionTests : HostedTest
     }
 
     [Fact]
+    public void DestroyingATransformIsRefusedWhereItIsAsked()
+    {
+        var so = new SceneObject("a");
+        var other = new SceneObject("other");
+        EngineObject.Destroy(other);
+
+        Assert.Throws<InvalidOperationException>(() => EngineObject.Destroy(so.transform));
+        Assert.Throws<InvalidOperationException>(() => EngineObject.DestroyImmediate(so.transform));
+        Host.Step();
+
+        Assert.True(so.transform != null);
+        Assert.True(other == null);
+    }
+
+    [Fact]
     public void EqualityTreatsOnlyDestroyedObjectsAsNull()
     {
         var a = new SceneObject("a");

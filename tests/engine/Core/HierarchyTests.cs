@@ -112,6 +112,22 @@ public sealed class HierarchyTests : HostedTest
     }
 
     [Fact]
+    public void MovingUnderATemplateTakesTheObjectOutOfTheScene()
+    {
+        var template = SceneObject.CreateTemplate("template");
+
+        _middle.transform.SetParent(template.transform);
+        Assert.Equal(["leaf.OnDisable"], TakeLog());
+        Assert.True(_leaf.IsTemplate);
+        Host.Step();
+        Assert.Empty(TakeLog());
+
+        var copy = EngineObject.Instantiate(template);
+        Assert.Equal(["leaf.Awake", "leaf.OnEnable"], TakeLog());
+        Assert.True(copy.transform.Find("middle/leaf")!.sceneObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void LayerAndTagBelongToTheObject()
     {
         _leaf.layer = 5;

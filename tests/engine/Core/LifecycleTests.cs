@@ -120,6 +120,22 @@ public sealed class LifecycleTests : HostedTest
     }
 
     [Fact]
+    public void SwitchedOffAndOnBeforeItsFirstFrameItStartsOnce()
+    {
+        var probe = new SceneObject("a").AddComponent<Probe>();
+        probe.enabled = false;
+        probe.enabled = true;
+        probe.sceneObject.SetActive(false);
+        probe.sceneObject.SetActive(true);
+
+        Host.StepFrames(2, Step);
+
+        Assert.Single(Log, "a.Awake");
+        Assert.Single(Log, "a.Start");
+        Assert.Equal(3, Log.Count(c => c == "a.OnEnable"));
+    }
+
+    [Fact]
     public void SwitchingAComponentOnAnInactiveObjectCallsNothing()
     {
         var so = new SceneObject("a");
