@@ -4,6 +4,7 @@ using Playkit.Core.Popup;
 using Playkit.Core.Promotions;
 using Playkit.Core.ResourcesHelpers;
 using Playkit.Engine;
+using Playkit.Engine.Content;
 
 namespace Playkit.Core.Pages;
 
@@ -155,6 +156,7 @@ public abstract class NavigationControl : Behaviour, IPageBaseLink
 
     private static void ReleaseUnusedAssets()
     {
+        Resources.UnloadUnusedAssets();
     }
 
     private IEnumerator Wait(float secondsForWaiting)

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Playkit.Core.Application;
 using Playkit.Core.Pages;
+using Playkit.Engine;
+using Playkit.Engine.UI;
 using static Playkit.Core.Application.EntryPointBase;
 
 namespace Playkit.Widgets.Pages;
@@ -43,6 +46,7 @@ public class PageBase : NavigationControl
     /// <summary>Marks the page's draw group for redrawing, when it has one.</summary>
     public void MarkPanelForRedraw()
     {
+        GetComponent<UIPanel>()?.Refresh();
     }
 
     protected override void Awake()
@@ -51,11 +55,22 @@ public class PageBase : NavigationControl
         ClipToScreen();
     }
 
+    // A page never draws outside the screen while it scrolls.
     private void ClipToScreen()
     {
+        var panel = GetComponent<UIPanel>();
+        if (panel)
+        {
+            panel!.clipping = UIPanel.Clipping.SoftClip;
+            panel.baseClipRegion = new Vector4(0f, 0f, Screen.width, Screen.height);
+        }
     }
 
     private void MarkWidgetsChanged()
     {
+        foreach (var widget in GetComponentsInChildren<UIWidget>())
+        {
+            widget.MarkAsChanged();
+        }
     }
 }

@@ -1,4 +1,6 @@
 using Playkit.Core.Pages;
+using Playkit.Engine;
+using Playkit.Engine.UI;
 
 namespace Playkit.Widgets.Pages;
 
@@ -6,7 +8,7 @@ namespace Playkit.Widgets.Pages;
 /// A lockable button of the widget toolkit. Without the child lock a click acts; with it only a hold
 /// of <see cref="UIButtonLockableBase.UnlockHoldMilliseconds"/> does, and sliding off cancels it.
 /// </summary>
-public class UIButtonLockable : UIButtonLockableBase
+public class UIButtonLockable : UIButtonLockableBase, IClickHandler, IPressHandler, IDragOutHandler
 {
     public void OnClick()
     {
@@ -36,7 +38,7 @@ public class UIButtonLockable : UIButtonLockableBase
         }
     }
 
-    public void OnDragOut()
+    public void OnDragOut(SceneObject? dragged)
     {
         if (UseChildLock && IsHeldButton)
         {

@@ -1,5 +1,7 @@
 using Playkit.Core.Pages;
 using Playkit.Engine;
+using Playkit.Engine.Physics;
+using Playkit.Engine.UI;
 using Playkit.Widgets.Pages;
 using Playkit.Widgets.Tests.Support;
 
@@ -86,7 +88,7 @@ public sealed class LockableButtonTests : IDisposable
         switch (cancel)
         {
             case "drag out":
-                button.OnDragOut();
+                button.OnDragOut(null);
                 break;
             case "focus lost":
                 _scene.Host.Engine.SetFocus(false);
@@ -126,6 +128,32 @@ public sealed class LockableButtonTests : IDisposable
         Assert.Null(UIButtonLockableBase.PressedButton);
         button.OnClick();
         Assert.Equal(1, Clicks("Play"));
+    }
+
+    [Fact]
+    public void Held_through_the_ui_camera_the_button_acts_once_and_a_tap_does_nothing()
+    {
+        var root = new SceneObject("UI Root").AddComponent<UIRoot>();
+        root.scalingStyle = UIRoot.Scaling.PixelPerfect;
+        new SceneObject("Camera").AddComponent<UICamera>().transform.SetParent(root.transform, false);
+        var button = MakeButton("Store", childLock: true);
+        button.transform.SetParent(root.transform, false);
+        var widget = button.sceneObject.AddComponent<UISprite>();
+        widget.SetSize(100, 100);
+        button.sceneObject.AddComponent<BoxCollider>();
+        widget.ResizeCollider();
+
+        _scene.Host.Click(640, 400);
+        _scene.Seconds(2.5f);
+        Assert.Equal(0, Clicks("Store"));
+
+        _scene.Host.MouseDown(640, 400);
+        _scene.Seconds(2.1f);
+        Assert.Equal(1, Clicks("Store"));
+        _scene.Host.MouseUp(640, 400);
+        _scene.Seconds(0.1f);
+        Assert.Equal(1, Clicks("Store"));
+        Assert.Null(UIButtonLockableBase.PressedButton);
     }
 
     private UIButtonLockable MakeButton(string buttonName, bool childLock)
