@@ -9,6 +9,7 @@ using Playkit.Core.ResourcesHelpers.ResourcesLoader;
 using Playkit.Core.SplashScreen;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
+using Playkit.Engine.Services;
 
 namespace Playkit.Core.Application;
 
@@ -120,7 +121,7 @@ public abstract class EntryPointBase : Behaviour
     protected override void Awake()
     {
         InitResourcesLoader();
-        FrameSettings.TargetFrameRate = 60;
+        AppServices.targetFrameRate = 60;
         if (Options != null)
         {
             Options.LaunchCount += 1;
@@ -149,7 +150,7 @@ public abstract class EntryPointBase : Behaviour
         // A width of exactly 800 counts as a small screen.
         if (Screen.width <= 800)
         {
-            FrameSettings.DecreaseLevel();
+            QualitySettings.DecreaseLevel();
         }
     }
 

@@ -1,5 +1,6 @@
 using Playkit.Core.Application;
 using Playkit.Engine;
+using Playkit.Engine.Services;
 using static Playkit.Core.Application.EntryPointBase;
 
 namespace Playkit.Core.Pages;
@@ -23,9 +24,6 @@ public abstract class NavigationControllerBase
     /// <summary>The index in <see cref="Pages"/> of the page shown.</summary>
     public static int CurrentPageIndex { get; set; }
 
-    /// <summary>Raised when the application is asked to quit; the application services end the process.</summary>
-    public static event Action? QuitRequested;
-
     private static LoadPage DefaultLoadType => EntryPointBase.Current ? EntryPointBase.Current!.LoadTypeBase : LoadPage.Scrolling;
 
     public abstract NavigationControl ActivPage();
@@ -45,7 +43,7 @@ public abstract class NavigationControllerBase
     public virtual void QuitApplication()
     {
         Debug.Log("quit");
-        QuitRequested?.Invoke();
+        AppServices.Quit();
     }
 
     /// <summary>Completes the start page once the application has started.</summary>

@@ -2,6 +2,7 @@ using LittleShapes.Tests.Support;
 using Playkit.Core.Application;
 using Playkit.Core.Popup;
 using Playkit.Core.RateApplication;
+using Playkit.Engine.Services;
 using Playkit.Engine.Storage;
 
 namespace LittleShapes.Tests.EntryPoint;
@@ -19,7 +20,7 @@ public sealed class StartUpTests
         Assert.Same(Application.AppOptions, EntryPointBase.Options);
         Assert.Same(Application.AppOptions, NotificationBase.Options);
         Assert.Equal(1, EntryPointBase.Options!.LaunchCount);
-        Assert.Equal(60, FrameSettings.TargetFrameRate);
+        Assert.Equal(60, AppServices.targetFrameRate);
 
         // The second page was inactive in the scene and is collected all the same.
         Assert.Equal(new[] { game.Menu, game.Second }, game.App.AllPages);
@@ -68,13 +69,13 @@ public sealed class StartUpTests
     }
 
     [Theory]
-    [InlineData(800, FrameSettings.MaximumQualityLevel - 1)]
-    [InlineData(801, FrameSettings.MaximumQualityLevel)]
+    [InlineData(800, 4)]
+    [InlineData(801, 5)]
     public void Screens_at_most_800_pixels_wide_lower_the_quality_one_step(int width, int quality)
     {
         using var game = new GameHost(width, 480);
         game.Awake();
-        Assert.Equal(quality, FrameSettings.QualityLevel);
+        Assert.Equal(quality, QualitySettings.GetQualityLevel());
     }
 
     [Theory]

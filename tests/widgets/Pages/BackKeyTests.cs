@@ -1,5 +1,5 @@
-using Playkit.Core.Pages;
 using Playkit.Engine;
+using Playkit.Engine.Services;
 using Playkit.Widgets.Pages;
 using Playkit.Widgets.Tests.Support;
 using static Playkit.Core.Application.EntryPointBase;
@@ -13,14 +13,10 @@ public sealed class BackKeyTests : IDisposable
 
     public BackKeyTests()
     {
-        NavigationControllerBase.QuitRequested += OnQuit;
+        AppServices.QuitRequested += OnQuit;
     }
 
-    public void Dispose()
-    {
-        NavigationControllerBase.QuitRequested -= OnQuit;
-        _scene.Dispose();
-    }
+    public void Dispose() => _scene.Dispose();
 
     [Theory]
     [InlineData(true, 1)]

@@ -1,5 +1,6 @@
 using Playkit.Core.Application;
 using Playkit.Engine;
+using Playkit.Engine.Services;
 using Playkit.Widgets.Pages;
 using Playkit.Widgets.Tests.Support;
 using static Playkit.Core.Application.EntryPointBase;
@@ -137,36 +138,28 @@ public sealed class NavigationControllerTests : IDisposable
     {
         _scene.StartAndSettle();
         var quits = 0;
-        Action onQuit = () => quits++;
-        Playkit.Core.Pages.NavigationControllerBase.QuitRequested += onQuit;
-        try
-        {
-            var first = (TestPopUp)_scene.A.CreatePopUp()!;
-            var second = (TestPopUp)_scene.A.CreatePopUp()!;
-            Assert.Equal(new[] { first, second }, _scene.A.PopUps);
-            Assert.Equal(System.Numerics.Vector3.Zero, second.transform.localPosition);
-            Assert.Equal(System.Numerics.Vector3.One, second.transform.localScale);
-            Assert.True(AppScene.Controller.CanGoBack());
+        AppServices.QuitRequested += () => quits++;
+        var first = (TestPopUp)_scene.A.CreatePopUp()!;
+        var second = (TestPopUp)_scene.A.CreatePopUp()!;
+        Assert.Equal(new[] { first, second }, _scene.A.PopUps);
+        Assert.Equal(System.Numerics.Vector3.Zero, second.transform.localPosition);
+        Assert.Equal(System.Numerics.Vector3.One, second.transform.localScale);
+        Assert.True(AppScene.Controller.CanGoBack());
 
-            AppScene.Controller.GoBack();
-            Assert.Equal((0, 1), (first.Closes, second.Closes));
-            _scene.Seconds(0.05f);
-            Assert.False(second);
-            AppScene.Controller.GoBack();
-            Assert.Equal(1, first.Closes);
-            Assert.False(AppScene.Controller.CanGoBack());
-            Assert.Equal(0, quits);
+        AppScene.Controller.GoBack();
+        Assert.Equal((0, 1), (first.Closes, second.Closes));
+        _scene.Seconds(0.05f);
+        Assert.False(second);
+        AppScene.Controller.GoBack();
+        Assert.Equal(1, first.Closes);
+        Assert.False(AppScene.Controller.CanGoBack());
+        Assert.Equal(0, quits);
 
-            using var log = new LogCapture();
-            AppScene.Controller.GoBack();
-            Assert.Equal(1, quits);
-            Assert.True(log.Contains("quit", LogLevel.Info));
-            Assert.True(_scene.A.sceneObject.activeSelf);
-        }
-        finally
-        {
-            Playkit.Core.Pages.NavigationControllerBase.QuitRequested -= onQuit;
-        }
+        using var log = new LogCapture();
+        AppScene.Controller.GoBack();
+        Assert.Equal(1, quits);
+        Assert.True(log.Contains("quit", LogLevel.Info));
+        Assert.True(_scene.A.sceneObject.activeSelf);
     }
 
     [Fact]

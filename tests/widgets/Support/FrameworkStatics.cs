@@ -15,7 +15,5 @@ public static class FrameworkStatics
         EntryPointBase.NavigateToLoadingType = EntryPointBase.LoadPage.LoadingPage;
         NavigationControllerBase.Pages.Clear();
         NavigationControllerBase.CurrentPageIndex = 0;
-        FrameSettings.TargetFrameRate = -1;
-        FrameSettings.QualityLevel = FrameSettings.MaximumQualityLevel;
     }
 }
