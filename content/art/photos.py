@@ -183,7 +183,7 @@ def glow(tile_svg, dst, tmp, im):
                     "(", "-size", "%sx%s" % (w, h), "xc:#FFFFFF", edge, "-alpha", "off", "-compose", "CopyOpacity", "-composite", ")",
                     "-compose", "Over", "-composite", col], check=True)
     subprocess.run([im, col, mask, "-alpha", "off", "-compose", "CopyOpacity", "-composite",
-                    "-depth", "8", "-define", "png:color-type=6", dst], check=True)
+                    "-depth", "8", "-strip", "-define", "png:color-type=6", dst], check=True)
 
 
 def _size(im, path):
