@@ -31,7 +31,6 @@ def clock(d):
     b += '<line x1="100" y1="100" x2="100" y2="52" stroke="#3A3A4A" stroke-width="8" stroke-linecap="round"/>'
     b += '<line x1="100" y1="100" x2="134" y2="116" stroke="#3A3A4A" stroke-width="7" stroke-linecap="round"/>'
     b += '<circle cx="100" cy="100" r="9" fill="#D93A55"/>'
-    b += '<path d="M40 62 A70 70 0 0 1 88 32" stroke="#FFFFFF" stroke-width="7" fill="none" stroke-linecap="round" opacity="0.8"/>'
     return 200, 200, b
 
 

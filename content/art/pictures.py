@@ -50,12 +50,12 @@ def marble():
 
 
 def _shape_on_disc(d, shape, cx, cy, r):
-    """The shape in its colour on a cream disc of radius r, with a light outline and a shine."""
+    """The shape in its colour with a white outline, to sit on the medal's deep blue centre of radius r."""
     c = SHAPE_COLOURS[shape]
     s = r * 1.3
     x, y = cx - s / 2.0, cy - s / 2.0
     fill = d.lg(lighten(c, 0.25), darken(c, 0.08))
-    b = '<%s fill="%s" stroke="%s" stroke-width="%.1f" stroke-linejoin="round"/>' % (shape_path(shape, x, y, s, s), fill, darken(c, 0.3), r * 0.045)
+    b = '<%s fill="%s" stroke="#FFFFFF" stroke-width="%.1f" stroke-linejoin="round"/>' % (shape_path(shape, x, y, s, s), fill, r * 0.06)
     return b
 
 
@@ -64,10 +64,11 @@ def medal(shape, small=False):
     c = SHAPE_COLOURS[shape]
     gold = d.lg("#FFE58A", "#E3A21A")
     rim = d.lg("#F0B429", "#B7790C")
-    inner = d.rg("#FFFFFF", "#FFF3D2", 0.45, 0.4, 0.8)
+    # a deep centre, so that every shape colour (the yellow triangle too) stands out against the gold
+    inner = d.rg("#4A52B0", "#262A66", 0.45, 0.4, 0.8)
     d.defs.append(shadow_filter("ms", blur=6 if small else 12, dx=2 if small else 5, dy=4 if small else 10, colour="#5A3A10", opacity=0.35))
     if small:
-        cx, cy, r = 80, 78, 70
+        cx, cy, r = 80, 76, 64
         body = '<g filter="url(#ms)"><circle cx="%d" cy="%d" r="%d" fill="%s" stroke="%s" stroke-width="4"/>' % (cx, cy, r, gold, "#B7790C")
         body += '<circle cx="%d" cy="%d" r="%d" fill="%s" stroke="%s" stroke-width="3"/>' % (cx, cy, r - 12, inner, "#E3A21A")
         body += _shape_on_disc(d, shape, cx, cy, r - 16) + "</g>"

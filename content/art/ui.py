@@ -180,8 +180,10 @@ def _confetti(seed, n, w, h, opacity, size=(30, 70), margin=None):
         if margin and margin[0] < x + s / 2 < margin[2] and margin[1] < y + s / 2 < margin[3]:
             continue
         rot = rnd.uniform(-30, 30)
-        b += '<g transform="rotate(%.1f %.1f %.1f)"><%s fill="%s" opacity="%s"/></g>' % (
-            rot, x + s / 2, y + s / 2, shape_path(shape, x, y, s, s), SHAPE_COLOURS[shape], opacity)
+        # pale tints rather than see-through colour, which turns grey over a warm background
+        tint = lighten(SHAPE_COLOURS[shape], min(0.85, max(0.2, 1 - opacity * 2.5)))
+        b += '<g transform="rotate(%.1f %.1f %.1f)"><%s fill="%s"/></g>' % (
+            rot, x + s / 2, y + s / 2, shape_path(shape, x, y, s, s), tint)
     return b
 
 
@@ -190,11 +192,20 @@ def bg_menu():
     sky = d.lg("#7FD0FF", "#D8F1FF")
     b = '<rect width="1920" height="1080" fill="%s"/>' % sky
     sun = d.rg("#FFF6B0", "#FFD23A", 0.5, 0.5, 0.5)
-    b += '<circle cx="1700" cy="170" r="170" fill="#FFE680" opacity="0.35"/><circle cx="1700" cy="170" r="110" fill="%s"/>' % sun
+    halo = d.rg("#FFFFFF", "#FFFFFF", 0.5, 0.5, 0.5, stops=[(0, "#FFFBE0"), (0.55, "#FFF6C0"), (1, "#FFFFFF00")])
+    b += '<circle cx="1700" cy="170" r="200" fill="%s" opacity="0.8"/><circle cx="1700" cy="170" r="110" fill="%s"/>' % (halo, sun)
     for cx, cy, s in ((300, 170, 1.0), (980, 110, 0.8), (1380, 300, 0.6)):
         b += '<g transform="translate(%d %d) scale(%s)" fill="#FFFFFF" opacity="0.92">' % (cx, cy, s)
         b += '<ellipse cx="0" cy="20" rx="150" ry="46"/><circle cx="-60" cy="0" r="56"/><circle cx="20" cy="-24" r="72"/><circle cx="90" cy="6" r="50"/></g>'
-    b += _confetti(3, 26, 1500, 640, 0.5, (40, 80), margin=(300, 150, 1620, 900))
+    # a bunch of balloons at each side, clear of the title and the two tiles in the middle
+    for x, y, c in ((120, 300, "#F25C78"), (210, 240, "#FFC233"), (170, 380, "#3C9EEB"),
+                    (1740, 420, "#2EC4A0"), (1830, 360, "#9B6BF2")):
+        g = d.rg(lighten(c, 0.45), c, 0.38, 0.3, 0.8)
+        b += '<path d="M%d %d C%d %d %d %d %d %d" stroke="#6E7889" stroke-width="3" fill="none"/>' % (
+            x, y + 78, x - 20, y + 160, x + 30, y + 220, x + 5 if x < 960 else x - 5, y + 300)
+        b += '<path d="M%d %d l-10 14 l20 0 Z" fill="%s"/>' % (x, y + 70, darken(c, 0.2))
+        b += '<ellipse cx="%d" cy="%d" rx="56" ry="74" fill="%s" stroke="%s" stroke-width="4"/>' % (x, y, g, darken(c, 0.25))
+        b += '<ellipse cx="%d" cy="%d" rx="12" ry="22" fill="#FFFFFF" opacity="0.6" transform="rotate(25 %d %d)"/>' % (x - 22, y - 30, x - 22, y - 30)
     hill1 = d.lg("#9EDB6A", "#6DBE45")
     hill2 = d.lg("#7ACB52", "#4FA83A")
     b += '<path d="M0 760 C300 640 620 700 900 760 C1200 820 1500 660 1920 720 L1920 1080 L0 1080 Z" fill="%s"/>' % hill1
@@ -211,7 +222,7 @@ def _soft_bg(prefix, c1, c2, seed):
     d = Doc(prefix)
     g = d.rg(c1, c2, 0.5, 0.45, 0.8)
     b = '<rect width="1920" height="1080" fill="%s"/>' % g
-    b += _confetti(seed, 60, 1920, 1080, 0.16, (40, 110))
+    b += _confetti(seed, 60, 1920, 1080, 0.16, (40, 110), margin=(560, 140, 1360, 940))
     return d.svg(1920, 1080, b, 1920, 1080)
 
 
