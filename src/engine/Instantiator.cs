@@ -146,6 +146,12 @@ internal static class Instantiator
         var type = value.GetType();
         if (type.IsValueType)
         {
+            // The value is a fresh box of the field, so its serialized fields can be remapped in place.
+            if (!type.IsPrimitive && !type.IsEnum && type.IsDefined(typeof(SerializableAttribute), false))
+            {
+                CopyFields(value, value, map);
+            }
+
             return value;
         }
 

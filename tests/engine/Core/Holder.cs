@@ -9,6 +9,8 @@ public sealed class Holder : Behaviour
     public Transform[] Parts = [];
     public List<Component> Listed = new();
     public Payload Data = new();
+    public Anchor[] Anchors = [];
+    public Anchor Pin;
     public Action? Callback;
 
     [NonSerialized]

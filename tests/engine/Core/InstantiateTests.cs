@@ -23,6 +23,8 @@ public sealed class InstantiateTests : HostedTest
         _holder.Parts = [_part.transform, _outside.transform];
         _holder.Listed = [_part.transform, _holder];
         _holder.Data = new Payload { Count = 3, Target = _part.transform };
+        _holder.Pin = new Anchor { Target = _part.transform, Offset = 2 };
+        _holder.Anchors = [new Anchor { Target = _outside.transform }, new Anchor { Target = _part.transform, Offset = 1 }];
         _holder.Marked = 7;
         _holder.Unmarked = 8;
         _holder.Skipped = 9;
@@ -49,6 +51,9 @@ public sealed class InstantiateTests : HostedTest
         Assert.NotSame(_holder.Data, holder.Data);
         Assert.Equal(3, holder.Data.Count);
         Assert.Same(part, holder.Data.Target);
+        Assert.Equal(new Anchor { Target = part, Offset = 2 }, holder.Pin);
+        Assert.Equal([new Anchor { Target = _outside.transform }, new Anchor { Target = part, Offset = 1 }], holder.Anchors);
+        Assert.Same(_part.transform, _holder.Pin.Target);
         Assert.Same(_part.transform, _holder.Child);
     }
 
