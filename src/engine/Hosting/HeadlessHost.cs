@@ -19,6 +19,9 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultDelta = 1f / 60f;
 
+    /// <summary>Every host starts the shared random numbers from this seed, so runs repeat.</summary>
+    public const int DefaultSeed = 1;
+
     private readonly bool _ownsDataPath;
 
     public HeadlessHost(int width = 1280, int height = 800, string? dataPath = null)
@@ -29,6 +32,7 @@ public sealed class HeadlessHost : IDisposable
         AppServices.Reset();
         AppServices.persistentDataPath = DataPath;
         AppServices.linkOpener = Links;
+        SharedRandom.Seed(DefaultSeed);
         AudioSystem.output = Audio;
         PlayerPrefs.Store = new PreferenceStore(Path.Combine(DataPath, PlayerPrefs.FileName));
     }
