@@ -32,6 +32,7 @@ public class UIButton : Behaviour, IClickHandler, IPressHandler, IHoverHandler, 
     /// <summary>Called in order on every click. Callbacks are code, so a copy of the button starts with none.</summary>
     public readonly List<Action> onClick = new();
 
+    private static UIButton? _current;
     private UIWidget? _widget;
     private Color _defaultColor;
     private Color _from;
@@ -42,7 +43,7 @@ public class UIButton : Behaviour, IClickHandler, IPressHandler, IHoverHandler, 
     private bool _isHovered;
 
     /// <summary>The button whose click callbacks are running.</summary>
-    public static UIButton? current { get; private set; }
+    public static UIButton? current => _current;
 
     public State state { get; private set; } = State.Normal;
 
@@ -103,18 +104,7 @@ public class UIButton : Behaviour, IClickHandler, IPressHandler, IHoverHandler, 
             return;
         }
 
-        current = this;
-        try
-        {
-            for (var i = 0; i < onClick.Count; i++)
-            {
-                onClick[i]();
-            }
-        }
-        finally
-        {
-            current = null;
-        }
+        UICallbacks.Invoke(onClick, this, ref _current);
     }
 
     public virtual void OnPress(bool isPressed)

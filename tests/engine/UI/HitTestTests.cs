@@ -62,9 +62,7 @@ public sealed class HitTestTests
     [Fact]
     public void FixedHeightRootScalesWidgetsToTheScreen()
     {
-        using var ui = new UIScene(1600, 1200);
-        ui.Root.scalingStyle = UIRoot.Scaling.FixedSize;
-        ui.Root.manualHeight = 600;
+        using var ui = UIScene.DoubleScale();
         var panel = ui.Panel("P", 0);
         ui.Widget("W", panel.transform, new Vector2(100, 0), 100, 100);
 

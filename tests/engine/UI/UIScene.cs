@@ -23,6 +23,16 @@ internal sealed class UIScene : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>A 1600 × 1200 screen whose root is 600 units high, so one unit is two pixels.</summary>
+    public static UIScene DoubleScale()
+    {
+        var ui = new UIScene(1600, 1200);
+        ui.Root.scalingStyle = UIRoot.Scaling.FixedSize;
+        ui.Root.manualHeight = 600;
+        ui.Root.UpdateScale();
+        return ui;
+    }
+
     public UIRoot Root { get; }
 
     public UICamera Camera { get; }
