@@ -155,6 +155,31 @@ public sealed class LifecycleTests : HostedTest
     }
 
     [Fact]
+    public void OutsideTestsAFailingComponentIsLoggedAndTheFrameGoesOn()
+    {
+        Host.Engine.RethrowExceptions = false;
+        using var log = new LogCapture();
+        var failing = new SceneObject("failing").AddComponent<Probe>();
+        failing.OnUpdateHook = _ => throw new InvalidOperationException("update broke");
+        var other = new SceneObject("other");
+        other.AddComponent<Probe>();
+        var doomed = new SceneObject("doomed");
+        doomed.AddComponent<Probe>().OnDestroyHook = _ => throw new InvalidOperationException("destroy broke");
+        EngineObject.Destroy(doomed);
+        EngineObject.Destroy(other, 0.03f);
+        TakeLog();
+
+        Host.Step(Step);
+        Host.Step(Step);
+
+        Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("update broke", StringComparison.Ordinal)));
+        Assert.True(log.Contains("destroy broke", LogLevel.Error));
+        Assert.Contains("failing.LateUpdate", Log);
+        Assert.Contains("other.OnDestroy", Log);
+        Assert.True(doomed == null);
+    }
+
+    [Fact]
     public void FocusAndPauseReachActiveComponentsOncePerChange()
     {
         new SceneObject("on").AddComponent<Probe>();

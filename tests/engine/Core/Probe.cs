@@ -17,6 +17,8 @@ public class Probe : Behaviour
 
     public Action<Probe>? OnLateUpdateHook { get; set; }
 
+    public Action<Probe>? OnDestroyHook { get; set; }
+
     public int Updates { get; private set; }
 
     protected override void Awake()
@@ -54,7 +56,11 @@ public class Probe : Behaviour
 
     protected override void OnDisable() => Record(nameof(OnDisable));
 
-    protected override void OnDestroy() => Record(nameof(OnDestroy));
+    protected override void OnDestroy()
+    {
+        Record(nameof(OnDestroy));
+        OnDestroyHook?.Invoke(this);
+    }
 
     protected override void OnApplicationFocus(bool hasFocus) => Record($"Focus({hasFocus})");
 
