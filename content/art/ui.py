@@ -364,10 +364,11 @@ def balloon():
     d = Doc("cl")
     g = d.lg("#FFFFFF", "#FFF3D9")
     d.defs.append(shadow_filter("cs", blur=6, dx=0, dy=6, colour="#20202A", opacity=0.3))
-    path = ('M60 60 L110 60 L130 6 L170 60 L400 60 Q440 60 440 100 L440 230 Q440 270 400 270 L60 270 '
+    # wide enough for "Hold 3 seconds" in one line
+    path = ('M60 60 L130 60 L150 6 L190 60 L580 60 Q620 60 620 100 L620 230 Q620 270 580 270 L60 270 '
             'Q20 270 20 230 L20 100 Q20 60 60 60 Z')
     b = '<path d="%s" fill="%s" stroke="#FF8C42" stroke-width="8" stroke-linejoin="round" filter="url(#cs)"/>' % (path, g)
-    return d.svg(460, 290, b, 460, 290)
+    return d.svg(640, 290, b, 640, 290)
 
 
 def _word(s, size, colour, w, h):
@@ -457,9 +458,9 @@ def jobs():
     j.append((balloon(), "Images/ChildLock/balloon.png"))
     for n in (1, 2, 3):
         j.append((digit(n), "Images/ChildLock/%d.png" % n))
-    j.append((_word("Hold", 64, "#5A4636", 220, 90), "Images/ChildLock/hold.png"))
-    j.append((_word("second", 56, "#5A4636", 280, 80), "Images/ChildLock/singular_suffix.png"))
-    j.append((_word("seconds", 56, "#5A4636", 300, 80), "Images/ChildLock/plural_suffix.png"))
+    j.append((_word("Hold", 64, "#5A4636", 180, 90), "Images/ChildLock/hold.png"))
+    j.append((_word("second", 56, "#5A4636", 236, 80), "Images/ChildLock/singular_suffix.png"))
+    j.append((_word("seconds", 56, "#5A4636", 268, 80), "Images/ChildLock/plural_suffix.png"))
     for short in APPS:
         j.append((app_icon(short), "Images/Icons/icon_%s.png" % short))
     for short in PROMOTED:
