@@ -1,7 +1,11 @@
+using LittleShapes.Desktop.Audio;
 using LittleShapes.Desktop.Rendering;
+using Playkit.Core.StandardClassesExtended;
 using Playkit.Engine;
+using Playkit.Engine.Audio;
 using Playkit.Engine.Hosting.Automation;
 using Playkit.Engine.Rendering;
+using Playkit.Engine.Services;
 using Raylib_cs;
 
 namespace LittleShapes.Desktop.Hosting;
@@ -50,6 +54,21 @@ internal sealed class DesktopHost
             return 2;
         }
 
+        if (_options.DataDirectory != null)
+        {
+            AppServices.persistentDataPath = _options.DataDirectory;
+        }
+
+        using var logFile = FileLogSink.Start(AppServices.persistentDataPath);
+        AppServices.linkOpener = new XdgLinkOpener();
+
+        // --mute never opens the device; without one the game runs silently.
+        using var audio = _options.Mute ? null : RaylibAudioOutput.TryOpen();
+        if (audio != null)
+        {
+            AudioSystem.output = audio;
+        }
+
         var engine = new Engine(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         engine.Screen.fullScreen = _options.Fullscreen;
         using var renderer = new RaylibRenderer();
@@ -64,15 +83,22 @@ internal sealed class DesktopHost
             runner.ScreenshotRequested += TakeScreenshot;
         }
 
+        if (_options.Seed is { } seed)
+        {
+            // The framework's shared generators; the entry seeds the scene's own from the same options.
+            ListExtendedMethods.Reseed(seed);
+        }
+
         try
         {
             _entry(engine, _options);
-            Loop(engine, renderer, input, runner);
+            Loop(engine, renderer, input, runner, audio);
             engine.NotifyQuit();
         }
         finally
         {
             engine.Shutdown();
+            AudioSystem.output = SilentAudioOutput.Instance;
             TextMeasure.Measurer = previousMeasurer;
             renderer.Dispose();
             Raylib.CloseWindow();
@@ -113,12 +139,20 @@ internal sealed class DesktopHost
 
     private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    private void Loop(Engine engine, RaylibRenderer renderer, RaylibInput input, ScriptRunner? runner)
+    private void Loop(Engine engine, RaylibRenderer renderer, RaylibInput input, ScriptRunner? runner, RaylibAudioOutput? audio)
     {
         var elapsed = 0f;
         var screenshotTaken = false;
-        while (!Raylib.WindowShouldClose())
+        var frameRate = 60;
+        while (!Raylib.WindowShouldClose() && !AppServices.isQuitRequested)
         {
+            var wanted = AppServices.targetFrameRate > 0 ? AppServices.targetFrameRate : 60;
+            if (wanted != frameRate)
+            {
+                frameRate = wanted;
+                Raylib.SetTargetFPS(frameRate);
+            }
+
             var dt = Raylib.GetFrameTime();
             elapsed += dt;
             engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -134,6 +168,7 @@ internal sealed class DesktopHost
 
             Raylib.BeginDrawing();
             engine.Tick(dt);
+            audio?.Update();
             engine.Render(renderer);
             runner?.AfterFrame();
             if (!screenshotTaken && _options.ScreenshotPath != null && elapsed >= _options.ScreenshotAfter)
