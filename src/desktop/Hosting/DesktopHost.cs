@@ -85,7 +85,8 @@ internal sealed class DesktopHost
 
         if (_options.Seed is { } seed)
         {
-            // The framework's shared generators; the entry seeds the scene's own from the same options.
+            // The engine's and the framework's shared generators; anything else seeds from the options.
+            SharedRandom.Seed(seed);
             ListExtendedMethods.Reseed(seed);
         }
 
