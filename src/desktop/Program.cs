@@ -7,8 +7,8 @@ namespace LittleShapes.Desktop;
 
 public static class Program
 {
-    /// <summary>The scene the window opens without --showcase; the showcase until the game's scene is wired in.</summary>
-    private static readonly Action<Engine, HostOptions>? GameEntry = null;
+    /// <summary>The scene the window opens without --showcase: the game.</summary>
+    private static readonly Action<Engine, HostOptions>? GameEntry = (engine, options) => LittleShapes.Scene.LittleShapesScene.Build(engine, options.Seed);
 
     public static int Main(string[] args)
     {

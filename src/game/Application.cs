@@ -12,7 +12,10 @@ public class Application : ApplicationBase
     /// <summary>The sound root below the built-in resources.</summary>
     public const string SoundsRoot = "Sounds/";
 
-    private readonly Random _random = new();
+    private readonly Random _random = Seed is { } seed ? new Random(seed) : new Random();
+
+    /// <summary>Seeds the generator of applications made from now on (a reproducible run); none: a random seed.</summary>
+    public static int? Seed { get; set; }
 
     /// <summary>The game's options; <c>Options</c> holds the same object.</summary>
     public static OptionsProvider? AppOptions { get; set; }

@@ -1,0 +1,73 @@
+using LittleShapes.Scene;
+using Playkit.Core.Application;
+using Playkit.Core.Pages;
+using Playkit.Engine;
+using Playkit.Engine.Hosting;
+using Playkit.Engine.Services;
+using Playkit.Engine.UI;
+using Playkit.Widgets.Tests.Support;
+
+namespace LittleShapes.Tests.Scene;
+
+public sealed class LittleShapesSceneTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+
+    public LittleShapesSceneTests()
+    {
+        FrameworkStatics.Reset();
+        _host = new HeadlessHost(1280, 800);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        FrameworkStatics.Reset();
+    }
+
+    [Fact]
+    public void Menu_leads_to_the_learn_page_and_escape_comes_back_and_then_quits()
+    {
+        var app = LittleShapesScene.Build(_host.Engine, seed: 7);
+        Assert.Equal(1, EntryPointBase.Options!.LaunchCount);
+        _host.StepSeconds(1.2f);
+        var menu = (NavigationControl)NavigationControllerBase.Pages[0];
+        Assert.Same(app.StartPage, menu);
+        Assert.True(menu.IsActiv);
+        Assert.NotEmpty(_host.Renderer.Commands);
+
+        var learnButton = menu.transform.Find("Learn Button")!;
+        var target = UICamera.Raycast(new System.Numerics.Vector2(640, 400 - (800 * 0.12f)));
+        Assert.Same(learnButton.sceneObject, target);
+        _host.Click(640, 400 - (800 * 0.12f));
+        _host.StepSeconds(0.4f);
+        Assert.Equal(2, NavigationControllerBase.Pages.Count);
+        var learn = (NavigationControl)NavigationControllerBase.Pages[1];
+        Assert.Equal("Learn", learn.name);
+        Assert.False(menu.sceneObject.activeSelf);
+
+        _host.PressKey(KeyCode.Escape);
+        _host.StepSeconds(0.4f);
+        Assert.True(menu.sceneObject.activeSelf);
+        Assert.False(AppServices.isQuitRequested);
+
+        _host.PressKey(KeyCode.Escape);
+        Assert.True(AppServices.isQuitRequested);
+    }
+
+    [Fact]
+    public void Back_button_in_the_corner_goes_back_to_the_menu()
+    {
+        LittleShapesScene.Build(_host.Engine);
+        _host.StepSeconds(1.2f);
+        var learn = _host.Engine.Roots[0].transform.Find("Learn")!.GetComponent<NavigationControl>()!;
+        EntryPointBase.NavigationController!.NavitageTo(learn);
+        _host.StepSeconds(0.4f);
+
+        // The back button sits top left; its touch area reaches into the corner.
+        _host.Click(3, 797);
+        _host.StepSeconds(0.4f);
+        Assert.Single(NavigationControllerBase.Pages);
+        Assert.False(learn.sceneObject.activeSelf);
+    }
+}
