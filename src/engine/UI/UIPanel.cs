@@ -166,19 +166,7 @@ public class UIPanel : Behaviour
     }
 
     /// <summary>The nearest enabled panel on <paramref name="start"/> or above it.</summary>
-    public static UIPanel? Find(Transform? start)
-    {
-        for (var t = start; t != null; t = t.parent)
-        {
-            var p = t.sceneObject.GetComponent<UIPanel>();
-            if (p != null && p.enabled)
-            {
-                return p;
-            }
-        }
-
-        return null;
-    }
+    public static UIPanel? Find(Transform? start) => UIHierarchy.Nearest<UIPanel>(start);
 
     /// <summary>Marks every widget of the panel for redrawing, so cached layout (text lines) is rebuilt.</summary>
     public void Refresh()

@@ -51,19 +51,7 @@ public sealed class UIRoot : Behaviour
     }
 
     /// <summary>The root above an object, or null.</summary>
-    public static UIRoot? Find(Transform? start)
-    {
-        for (var t = start; t != null; t = t.parent)
-        {
-            var r = t.sceneObject.GetComponent<UIRoot>();
-            if (r != null)
-            {
-                return r;
-            }
-        }
-
-        return null;
-    }
+    public static UIRoot? Find(Transform? start) => UIHierarchy.Nearest<UIRoot>(start);
 
     public void UpdateScale()
     {
