@@ -457,7 +457,9 @@ def pot(d):
     """A rhombus-shaped planter with a little plant in it."""
     w, h = 160, 220
     clay = d.lg("#F29A6A", "#C9602E")
-    b = ""
+    back = d.lg("#F7C9A8", "#E9A27A")
+    # the back wall fills the whole rhombus, so the pot keeps its outline above the soil too
+    b = '<path d="M80 4 L156 110 L80 216 L4 110 Z" fill="%s"/>' % back
     # leaves inside the top half (behind the front wall)
     for ang, col in ((-30, "#4CB050"), (0, "#5CC860"), (30, "#43A047")):
         b += '<ellipse cx="80" cy="62" rx="13" ry="34" fill="%s" stroke="#2E7D32" stroke-width="2.5" transform="rotate(%d 80 100)"/>' % (col, ang)
