@@ -10,6 +10,8 @@ public static class FrameworkStatics
     {
         EntryPointBase.Current = null;
         EntryPointBase.Options = null;
+        EntryPointBase.MediaPlayer = null;
+        EntryPointBase.ResourcesLoader = null;
         EntryPointBase.NavigationController = null;
         EntryPointBase.Loading = null;
         EntryPointBase.NavigateToLoadingType = EntryPointBase.LoadPage.LoadingPage;

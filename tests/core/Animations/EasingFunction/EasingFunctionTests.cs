@@ -21,6 +21,8 @@ public class EasingFunctionTests
             "Elastic" => new ElasticEase(),
             "Power0" => new PowerEase(),
             "Power2" => new PowerEase { Power = 2f },
+            "CurveLinear" => new CurveEase { Curve = Playkit.Engine.Animation.AnimationCurve.Linear(0f, 0f, 1f, 2f) },
+            "CurveNone" => new CurveEase(),
             _ => throw new ArgumentOutOfRangeException(nameof(name)),
         };
         ease.EasingMode = mode;
@@ -75,6 +77,8 @@ public class EasingFunctionTests
     [InlineData("Power0", EasingMode.EaseIn, 0f, 1f)]
     [InlineData("Power0", EasingMode.EaseIn, 0.4f, 1f)]
     [InlineData("Power2", EasingMode.EaseIn, 0.5f, 0.25f)]
+    [InlineData("CurveLinear", EasingMode.EaseOut, 0.75f, 0.5f)]
+    [InlineData("CurveNone", EasingMode.EaseIn, 0.3f, 0.3f)]
     // The split point belongs to the second half.
     [InlineData("Power0", EasingMode.EaseOutIn, 0.5f, 1f)]
     [InlineData("Power0", EasingMode.EaseOutIn, 0.49f, 0f)]
