@@ -1,4 +1,5 @@
 using Playkit.Core.StandardClassesExtended;
+using Playkit.Engine.Services;
 
 namespace Playkit.Core.Tests.StandardClassesExtended;
 
@@ -18,7 +19,7 @@ public class ListExtendedMethodsTests
     [Fact]
     public void ShuffleGivesEveryPermutationEvenlyAndKeepsTheElements()
     {
-        ListExtendedMethods.Reseed(1234);
+        SharedRandom.Seed(1234);
         var counts = new Dictionary<string, int>();
         const int trials = 6000;
         for (var i = 0; i < trials; i++)
@@ -40,7 +41,7 @@ public class ListExtendedMethodsTests
     [Fact]
     public void ShuffleOfTwoSwapsAboutHalfTheTime()
     {
-        ListExtendedMethods.Reseed(99);
+        SharedRandom.Seed(99);
         var swapped = 0;
         for (var i = 0; i < 2000; i++)
         {
