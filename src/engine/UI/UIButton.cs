@@ -161,7 +161,8 @@ public class UIButton : Behaviour, IClickHandler, IPressHandler, IHoverHandler, 
         _from = _widget.color;
         _to = target;
         _elapsed = 0f;
-        if (instant || duration <= 0f)
+        // A disabled button gets no frame ticks, so it takes its colour at once.
+        if (instant || duration <= 0f || !isActiveAndEnabled)
         {
             _elapsed = duration;
             _widget.color = target;
