@@ -356,18 +356,14 @@ public sealed class SceneObject : EngineObject
     private void SetTemplateFlag(SceneObject so, bool isTemplate)
     {
         so.IsTemplate = isTemplate;
+
+        // Once in the scene a behaviour stays registered: leaving it only deactivates it, and
+        // registering it again on the way back would tick it twice in that frame.
         foreach (var c in so._components)
         {
-            if (c is Behaviour b)
+            if (c is Behaviour b && !isTemplate)
             {
-                if (isTemplate)
-                {
-                    _engine?.Unregister(b);
-                }
-                else
-                {
-                    _engine?.Register(b);
-                }
+                _engine?.Register(b);
             }
         }
 

@@ -128,6 +128,25 @@ public sealed class HierarchyTests : HostedTest
     }
 
     [Fact]
+    public void ObjectPassingThroughATemplateTicksOnceInThatFrame()
+    {
+        var template = SceneObject.CreateTemplate("template");
+        var mover = new SceneObject("mover").AddComponent<Probe>();
+        mover.OnUpdateHook = _ =>
+        {
+            _middle.transform.SetParent(template.transform);
+            _middle.transform.SetParent(_root.transform);
+        };
+
+        Host.Step();
+
+        Assert.Equal(1, Log.Count(c => c == "leaf.Update"));
+        Assert.Equal(1, Log.Count(c => c == "leaf.LateUpdate"));
+        Host.Step();
+        Assert.Equal(2, Log.Count(c => c == "leaf.Update"));
+    }
+
+    [Fact]
     public void LayerAndTagBelongToTheObject()
     {
         _leaf.layer = 5;
