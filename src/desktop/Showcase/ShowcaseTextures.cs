@@ -62,6 +62,9 @@ internal static class ShowcaseTextures
         });
     }
 
+    /// <summary>A small white texture for flat panels that widgets tint.</summary>
+    public static Texture2D Plain() => Fill(4, 4, (x, y) => Color.white);
+
     private static Texture2D Fill(int width, int height, Func<int, int, Color> pixel)
     {
         var t = new Texture2D(width, height) { name = "showcase" };
