@@ -47,8 +47,8 @@ public static class LittleShapesScene
 
         var screen = new Vector2(engine.Screen.width, engine.Screen.height);
         var font = ResourcesLoader?.Load<Font>(FontPath);
-        var menu = Page(root, "Menu", 1, "Images/Backgrounds/menu", screen);
-        var learn = Page(root, "Learn", 2, "Images/Backgrounds/learn", screen);
+        var menu = Page(root, "Menu", 1, "Images/Backgrounds/menu");
+        var learn = Page(root, "Learn", 2, "Images/Backgrounds/learn");
 
         var title = Picture(menu.transform, "Title", "Images/title", 1);
         Fit(title, new Vector2(screen.X * 0.7f, screen.Y * 0.22f));
@@ -71,14 +71,18 @@ public static class LittleShapesScene
         return app;
     }
 
-    private static PageBase Page(SceneObject root, string pageName, int depth, string background, Vector2 screen)
+    private static PageBase Page(SceneObject root, string pageName, int depth, string background)
     {
         var pageObject = new SceneObject(pageName);
         pageObject.transform.SetParent(root.transform, false);
         pageObject.AddComponent<UIPanel>().depth = depth;
         var page = pageObject.AddComponent<PageBase>();
         var picture = Picture(pageObject.transform, "Background", background, 0);
-        Cover(picture, screen);
+
+        // Covers the window, also after it is resized.
+        var stretch = picture.sceneObject.AddComponent<UIStretch>();
+        stretch.style = UIStretch.Style.FillKeepingRatio;
+        stretch.initialSize = new Vector2(picture.width, picture.height);
         return page;
     }
 
@@ -126,12 +130,5 @@ public static class LittleShapesScene
     {
         var scale = MathF.Min(box.X / Math.Max(1, widget.width), box.Y / Math.Max(1, widget.height));
         widget.SetSize((int)(widget.width * scale), (int)(widget.height * scale));
-    }
-
-    /// <summary>Scales the picture, keeping its proportions, to cover the whole box.</summary>
-    private static void Cover(UITexture widget, Vector2 box)
-    {
-        var scale = MathF.Max(box.X / Math.Max(1, widget.width), box.Y / Math.Max(1, widget.height));
-        widget.SetSize((int)MathF.Ceiling(widget.width * scale), (int)MathF.Ceiling(widget.height * scale));
     }
 }

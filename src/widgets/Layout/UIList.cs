@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playkit.Engine;
 using Playkit.Engine.Physics;
+using Playkit.Engine.UI;
 
 namespace Playkit.Widgets.Layout;
 
@@ -90,6 +91,7 @@ public class UIList : Behaviour
         }
 
         _children.Clear();
+        GetComponentInParent<UIScrollView>()?.UpdateScrollbars(true);
     }
 
     protected override void Start()

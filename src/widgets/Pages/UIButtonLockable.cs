@@ -56,7 +56,13 @@ public class UIButtonLockable : UIButtonLockableBase, IClickHandler, IPressHandl
         base.FinishBanner();
     }
 
+    // A stretch left off while the button swelled fits it again.
     private void ReenableStretch()
     {
+        var stretch = GetComponent<UIStretch>();
+        if (stretch)
+        {
+            stretch!.enabled = true;
+        }
     }
 }
