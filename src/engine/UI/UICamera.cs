@@ -21,8 +21,6 @@ public sealed class UICamera : Behaviour, IRenderPass
     private static SceneObject? _selected;
     private static SceneObject? _hovered;
 
-    /// <summary>Render order among the engine's passes; 3D cameras use their depth, so UI draws above them by default.</summary>
-    public float depth = 100f;
 
     /// <summary>Layers whose panels this camera draws.</summary>
     public int cullingMask = -1;
@@ -43,6 +41,9 @@ public sealed class UICamera : Behaviour, IRenderPass
     public float mouseClickThreshold = 10f;
 
     public float touchClickThreshold = 40f;
+
+    [SerializeField]
+    private float _depth = 100f;
 
     private Engine? _engine;
     private Action? _onFrameStarted;
@@ -88,7 +89,23 @@ public sealed class UICamera : Behaviour, IRenderPass
         }
     }
 
-    float IRenderPass.Order => depth;
+    /// <summary>Render order among the engine's passes; 3D cameras use their depth, so UI draws above them by default.</summary>
+    public float depth
+    {
+        get => _depth;
+        set
+        {
+            _depth = value;
+            if (_engine != null)
+            {
+                // The engine orders passes when they are added.
+                _engine.RemoveRenderPass(this);
+                _engine.AddRenderPass(this);
+            }
+        }
+    }
+
+    float IRenderPass.Order => _depth;
 
     /// <summary>The object whose collider is on top at a screen point (pixels from the bottom-left), or null.</summary>
     public static SceneObject? Raycast(Vector2 screenPosition)
@@ -171,6 +188,7 @@ public sealed class UICamera : Behaviour, IRenderPass
         {
             _engine.RemoveRenderPass(this);
             _engine.FrameStarted -= _onFrameStarted;
+            _engine = null;
         }
 
         if (Active.Count == 0)

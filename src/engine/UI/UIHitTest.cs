@@ -4,9 +4,10 @@ using Playkit.Engine.Physics;
 namespace Playkit.Engine.UI;
 
 /// <summary>
-/// Finds the box collider on top at a world point. A collider counts when it is enabled on an active
-/// object, its layer is in the mask, the point is inside its box and inside the clip regions of the
-/// panels above it. The top one is the one whose widget comes last in the draw order; a collider
+/// Finds the box collider on top at a world point. A collider counts when it is part of the widget
+/// tree (under a root or a panel, so the colliders of 3D objects are left to ray casts), it is enabled
+/// on an active object, its layer is in the mask, and the point is inside its box and inside the clip
+/// regions of the panels above it. The top one is the one whose widget comes last in the draw order; a collider
 /// without a widget of its own takes the highest widget below it, or sits just under its panel's widgets.
 /// </summary>
 internal static class UIHitTest
@@ -24,7 +25,7 @@ internal static class UIHitTest
         _mask = layerMask;
         for (var i = 0; i < roots.Count; i++)
         {
-            Visit(roots[i]);
+            Visit(roots[i], false);
         }
 
         var best = _best;
@@ -41,14 +42,15 @@ internal static class UIHitTest
         return MathF.Abs(local.X - box.center.X) <= half.X && MathF.Abs(local.Y - box.center.Y) <= half.Y;
     }
 
-    private static void Visit(SceneObject so)
+    private static void Visit(SceneObject so, bool inWidgetTree)
     {
         if (!so.activeInHierarchy)
         {
             return;
         }
 
-        if ((_mask & (1 << so.layer)) != 0)
+        inWidgetTree = inWidgetTree || so.GetComponent<UIRoot>() != null || so.GetComponent<UIPanel>() != null;
+        if (inWidgetTree && (_mask & (1 << so.layer)) != 0)
         {
             var components = so.ComponentList;
             for (var i = 0; i < components.Count; i++)
@@ -64,7 +66,7 @@ internal static class UIHitTest
         var children = so.transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i].sceneObject);
+            Visit(children[i].sceneObject, inWidgetTree);
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class HitTestTests
     }
 
     [Fact]
-    public void InactiveObjectsDisabledCollidersAndClippedPartsAreNotHit()
+    public void InactiveObjectsDisabledCollidersClippedPartsAndSceneCollidersAreNotHit()
     {
         using var ui = new UIScene();
         var back = ui.Panel("Back", 0);
@@ -39,6 +39,8 @@ public sealed class HitTestTests
         top.GetComponent<BoxCollider>()!.enabled = false;
         Assert.Equal("Below", UICamera.Raycast(new Vector2(400, 300))?.name);
 
+        var cube = new SceneObject("Cube"); // a 3D object's collider is for ray casts, not for touches
+        cube.AddComponent<BoxCollider>().size = new Vector3(1000, 1000, 1000);
         below.sceneObject.SetActive(false);
         Assert.Null(UICamera.Raycast(new Vector2(400, 300)));
     }
