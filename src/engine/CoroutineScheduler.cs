@@ -124,6 +124,19 @@ public sealed class CoroutineScheduler
         }
     }
 
+    // A routine waiting on one that has just ended goes on at once, as if the work had been nested in it.
+    private void ResumeWaitersOf(Coroutine finished)
+    {
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var w = _running[i];
+            if (!w.IsDone && w.Wait == Coroutine.WaitKind.Other && ReferenceEquals(w.WaitingFor, finished))
+            {
+                Advance(w);
+            }
+        }
+    }
+
     private void Advance(Coroutine c)
     {
         while (!c.IsDone)
@@ -159,6 +172,7 @@ public sealed class CoroutineScheduler
                 if (c.Stack.Count == 0)
                 {
                     c.IsDone = true;
+                    ResumeWaitersOf(c);
                     return;
                 }
 

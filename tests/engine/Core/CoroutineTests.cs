@@ -117,6 +117,29 @@ public sealed class CoroutineTests : HostedTest
     }
 
     [Fact]
+    public void WaitingRoutineResumesInTheFrameItsRoutineEnds()
+    {
+        var frames = new List<int>();
+        IEnumerator Inner()
+        {
+            yield return null;
+            frames.Add(Time.frameCount);
+        }
+
+        IEnumerator Outer()
+        {
+            yield return _owner.StartCoroutine(Inner());
+            frames.Add(Time.frameCount);
+        }
+
+        _owner.StartCoroutine(Outer());
+        Host.StepFrames(2);
+
+        Assert.Equal(2, frames.Count);
+        Assert.Equal(frames[0], frames[1]);
+    }
+
+    [Fact]
     public void WaitUntilResumesInTheFrameTheConditionHolds()
     {
         var open = false;
