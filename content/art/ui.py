@@ -6,7 +6,7 @@ Buttons come in pairs: `name` (at rest) and `name_pressed` (pushed in: lower, da
 import math
 import random
 
-from svg import Doc, SHAPE_COLOURS, darken, lighten, shape_path, shadow_filter, emoji_in, text, star_points, poly
+from svg import Doc, SHAPE_COLOURS, darken, lighten, shape_path, shadow_filter, emoji_in, text, star_points, poly, rounded_poly_path
 
 SHAPES = ["circle", "oval", "rectangle", "rhombus", "square", "triangle"]
 ORDER_COLOURS = [SHAPE_COLOURS[s] for s in SHAPES]
@@ -436,6 +436,49 @@ def more_games_item():
     return d.svg(360, 440, b, 360, 440)
 
 
+# ------------------------------------------------------------ extras for the framework's helpers
+
+def star():
+    """A progress star."""
+    d = Doc("st")
+    g = d.rg("#FFF3A0", "#F5B400", 0.42, 0.38, 0.8)
+    d.defs.append(shadow_filter("sts", blur=5, dx=0, dy=5, colour="#5A3A10", opacity=0.3))
+    b = '<path d="%s" fill="%s" stroke="#D98A00" stroke-width="8" stroke-linejoin="round" filter="url(#sts)"/>' % (
+        rounded_poly_path(star_points(128, 132, 116, 50), 14), g)
+    b += '<path d="M84 98 L104 70" stroke="#FFFFFF" stroke-width="12" stroke-linecap="round" opacity="0.7"/>'
+    return d.svg(256, 256, b, 256, 256)
+
+
+def star_empty():
+    d = Doc("se")
+    b = '<path d="%s" fill="#FFFFFF" fill-opacity="0.35" stroke="#FFFFFF" stroke-width="10" stroke-linejoin="round" stroke-dasharray="18 12"/>' % (
+        rounded_poly_path(star_points(128, 132, 112, 48), 14))
+    return d.svg(256, 256, b, 256, 256)
+
+
+def hand():
+    """A pointing hand for hints (the emoji's pointing-up hand): the fingertip is near the top centre."""
+    d = Doc("hd")
+    d.defs.append(shadow_filter("hs", blur=6, dx=4, dy=8, colour="#20202A", opacity=0.35))
+    b = '<g filter="url(#hs)">%s</g>' % emoji_in("backhand-index-pointing-up", 8, 8, 240)
+    return d.svg(256, 256, b, 256, 256)
+
+
+def rate_us():
+    """The picture of the rate-this-app prompt: five stars over a heart."""
+    d = Doc("ru")
+    heart = d.lg("#FF8FA3", "#E0365A")
+    d.defs.append(shadow_filter("rus", blur=8, dx=0, dy=8, colour="#20202A", opacity=0.3))
+    b = '<path d="M400 330 C330 280 250 230 250 160 C250 110 290 80 330 80 C365 80 390 100 400 125 C410 100 435 80 470 80 C510 80 550 110 550 160 C550 230 470 280 400 330 Z" fill="%s" stroke="#B82746" stroke-width="8" filter="url(#rus)"/>' % heart
+    g = d.rg("#FFF3A0", "#F5B400", 0.42, 0.38, 0.8)
+    for k in range(5):
+        x = 120 + k * 140
+        y = 52 if k in (0, 4) else (28 if k in (1, 3) else 18)
+        b += '<path d="%s" fill="%s" stroke="#D98A00" stroke-width="5" stroke-linejoin="round"/>' % (
+            rounded_poly_path(star_points(x, y + 30, 46, 20), 6), g)
+    return d.svg(800, 360, b, 800, 360)
+
+
 def jobs():
     j = []
     for name, (colour, icon) in ROUND.items():
@@ -461,6 +504,8 @@ def jobs():
     j.append((_word("Hold", 64, "#5A4636", 180, 90), "Images/ChildLock/hold.png"))
     j.append((_word("second", 56, "#5A4636", 236, 80), "Images/ChildLock/singular_suffix.png"))
     j.append((_word("seconds", 56, "#5A4636", 268, 80), "Images/ChildLock/plural_suffix.png"))
+    j += [(star(), "Images/star.png"), (star_empty(), "Images/star_empty.png"), (hand(), "Images/hand.png"),
+          (rate_us(), "Images/Popup/rate_us.png")]
     for short in APPS:
         j.append((app_icon(short), "Images/Icons/icon_%s.png" % short))
     for short in PROMOTED:

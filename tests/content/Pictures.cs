@@ -28,7 +28,7 @@ public static class Pictures
             yield return ($"Images/medal_small_{shape}", PictureKind.CutOut);
         }
 
-        foreach (var name in new[] { "cup", "medal_slot", "medal_bar", "title" })
+        foreach (var name in new[] { "cup", "medal_slot", "medal_bar", "title", "star", "star_empty", "hand", "Popup/rate_us" })
         {
             yield return ($"Images/{name}", PictureKind.CutOut);
         }
