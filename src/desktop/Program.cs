@@ -12,6 +12,12 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length == 1 && args[0] is "--help" or "-h")
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
         HostOptions options;
         try
         {

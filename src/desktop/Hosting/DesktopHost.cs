@@ -31,8 +31,17 @@ internal sealed class DesktopHost
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+
+        // Full screen from the start is a borderless window the size of the monitor (a size of 0 asks
+        // raylib for it), so the window has its final size before the first frame.
+        if (_options.Fullscreen)
+        {
+            flags |= ConfigFlags.UndecoratedWindow;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Fullscreen ? 0 : _options.Width, _options.Fullscreen ? 0 : _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened.");
@@ -42,11 +51,6 @@ internal sealed class DesktopHost
         // Escape is the engine's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        if (_options.Fullscreen)
-        {
-            ToggleFullscreen();
-        }
-
         var script = _options.ScriptPath != null ? LoadScript(_options.ScriptPath) : null;
         if (_options.ScriptPath != null && script == null)
         {

@@ -95,7 +95,12 @@ internal sealed class RaylibTextures : IDisposable
     private static void ApplySampling(Texture2D gpu, EngineTexture texture)
     {
         Raylib.SetTextureFilter(gpu, texture.filterMode == Playkit.Engine.Assets.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(gpu, texture.wrapMode == Playkit.Engine.Assets.TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        Raylib.SetTextureWrap(gpu, texture.wrapMode switch
+        {
+            Playkit.Engine.Assets.TextureWrapMode.Repeat => TextureWrap.Repeat,
+            Playkit.Engine.Assets.TextureWrapMode.Mirror => TextureWrap.MirrorRepeat,
+            _ => TextureWrap.Clamp,
+        });
     }
 
     private void Free(EngineTexture texture)
