@@ -8,7 +8,7 @@ namespace LittleShapes.Desktop;
 public static class Program
 {
     /// <summary>The scene the window opens without --showcase: the game.</summary>
-    private static readonly Action<Engine, HostOptions>? GameEntry = (engine, options) => LittleShapes.Scene.LittleShapesScene.Build(engine, options.Seed);
+    private static readonly Action<Engine, HostOptions>? GameEntry = (engine, _) => LittleShapes.Scene.LittleShapesScene.Build(engine);
 
     public static int Main(string[] args)
     {

@@ -1,4 +1,5 @@
 using Playkit.Core.Popup;
+using Playkit.Engine.Services;
 using Playkit.Widgets.Application;
 
 namespace LittleShapes;
@@ -12,10 +13,8 @@ public class Application : ApplicationBase
     /// <summary>The sound root below the built-in resources.</summary>
     public const string SoundsRoot = "Sounds/";
 
-    private readonly Random _random = Seed is { } seed ? new Random(seed) : new Random();
-
-    /// <summary>Seeds the generator of applications made from now on (a reproducible run); none: a random seed.</summary>
-    public static int? Seed { get; set; }
+    // Seeded from the engine's shared seeds, so a seeded run draws the same promotion method.
+    private readonly Random _random = new(SharedRandom.NextSeed());
 
     /// <summary>The game's options; <c>Options</c> holds the same object.</summary>
     public static OptionsProvider? AppOptions { get; set; }

@@ -22,12 +22,8 @@ public static class LittleShapesScene
     private static readonly Color Ink = new(0.24f, 0.2f, 0.45f, 1f);
 
     /// <summary>Builds the scene into the running engine; the entry point starts as the scene does.</summary>
-    public static Application Build(Engine engine) => Build(engine, null);
-
-    /// <summary>As <see cref="Build(Engine)"/>, with the application's generator seeded when a seed is given.</summary>
-    public static Application Build(Engine engine, int? seed)
+    public static Application Build(Engine engine)
     {
-        Application.Seed = seed;
         var root = new SceneObject("Application");
 
         // Configured while inactive, so the start-up call sees every setting in place.

@@ -28,7 +28,7 @@ public sealed class LittleShapesSceneTests : IDisposable
     [Fact]
     public void Menu_leads_to_the_learn_page_and_escape_comes_back_and_then_quits()
     {
-        var app = LittleShapesScene.Build(_host.Engine, seed: 7);
+        var app = LittleShapesScene.Build(_host.Engine);
         Assert.Equal(1, EntryPointBase.Options!.LaunchCount);
         _host.StepSeconds(1.2f);
         var menu = (NavigationControl)NavigationControllerBase.Pages[0];

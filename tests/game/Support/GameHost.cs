@@ -53,7 +53,6 @@ public sealed class GameHost : IDisposable
     {
         FrameworkStatics.Reset();
         Application.AppOptions = null;
-        Application.Seed = null;
     }
 
     private PageBase AddPage(string pageName, bool active)

@@ -8,6 +8,15 @@ public sealed class TestApplication : ApplicationBase
 {
     public int StartedCount { get; private set; }
 
+    /// <summary>Queued with the start-up notifications.</summary>
+    public CountingNotify StartUpNotify { get; } = new();
+
+    public override void FillNotifies()
+    {
+        base.FillNotifies();
+        InitAppNotifyManager!.Notifies.Add(StartUpNotify);
+    }
+
     public override void OnAppStarted()
     {
         StartedCount++;
