@@ -27,6 +27,7 @@ public sealed class Canvas : Behaviour
 
     private static readonly CanvasPass Pass = new();
     private static Engine? _passEngine;
+    private static Rect? _rendererClip;
 
     /// <summary>Screen pixels per canvas unit now.</summary>
     public float scale
@@ -68,7 +69,13 @@ public sealed class Canvas : Behaviour
 
         TextLayout.Renderer = renderer;
         var screen = Engine.Require().Screen;
-        Draw(renderer, transform, scale, screen.height, isRoot: true);
+        _rendererClip = null;
+        Draw(renderer, transform, scale, screen.height, isRoot: true, clip: null);
+        if (_rendererClip != null)
+        {
+            renderer.SetClip(null);
+            _rendererClip = null;
+        }
     }
 
     protected override void OnEnable()
@@ -94,7 +101,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    private static void Draw(IRenderer renderer, Transform t, float scale, int screenHeight, bool isRoot)
+    private static void Draw(IRenderer renderer, Transform t, float scale, int screenHeight, bool isRoot, Rect? clip)
     {
         var so = t.sceneObject;
         if (!so.activeInHierarchy)
@@ -108,16 +115,29 @@ public sealed class Canvas : Behaviour
             return;
         }
 
+        var mask = so.GetComponent<CanvasMask>();
+        if (mask != null && mask.enabled)
+        {
+            var own = CanvasGraphic.ToRenderer(CanvasRect.RectOf(t), scale, screenHeight);
+            clip = clip.HasValue ? clip.Value.Intersect(own) : own;
+        }
+
         var graphic = so.GetComponent<CanvasGraphic>();
         if (graphic != null && graphic.enabled)
         {
+            if (clip != _rendererClip)
+            {
+                renderer.SetClip(clip);
+                _rendererClip = clip;
+            }
+
             graphic.Draw(renderer, scale, screenHeight);
         }
 
         var children = t.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            Draw(renderer, children[i], scale, screenHeight, isRoot: false);
+            Draw(renderer, children[i], scale, screenHeight, isRoot: false, clip);
         }
     }
 }

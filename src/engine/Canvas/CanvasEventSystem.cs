@@ -5,13 +5,16 @@ namespace Playkit.Engine.Canvas;
 /// <summary>
 /// Delivers pointer events to the canvas toolkit. At the start of every frame it follows the fingers
 /// and the mouse, finds the top graphic under each (the canvas with the highest sorting order first,
-/// later graphics on top) and sends down, up, click, enter and exit to the nearest object at or above
+/// later graphics on top) and sends down, up, click, enter, exit and drags to the nearest object at or above
 /// that graphic that handles them. Only the <see cref="current"/> one works; the others wait.
 /// </summary>
 public sealed class CanvasEventSystem : Behaviour
 {
     private static readonly List<CanvasEventSystem> ActiveSystems = new();
     private static readonly List<Canvas> SortedCanvases = new();
+
+    /// <summary>Pixels a press must move before it becomes a drag.</summary>
+    public float dragThreshold = 10f;
 
     private readonly List<PointerEventData> _pointers = new();
     private readonly PointerEventData _mouse = new() { pointerId = -1 };
@@ -74,6 +77,7 @@ public sealed class CanvasEventSystem : Behaviour
 
         _mouse.InUse = false;
         _mouse.pointerPress = null;
+        _mouse.pointerDrag = null;
         _mouse.pointerEnter = null;
         _pointers.Clear();
     }
@@ -122,6 +126,12 @@ public sealed class CanvasEventSystem : Behaviour
     {
         var so = t.sceneObject;
         if (!so.activeInHierarchy || (!isRoot && so.GetComponent<Canvas>() is { enabled: true }))
+        {
+            return null;
+        }
+
+        var mask = so.GetComponent<CanvasMask>();
+        if (mask != null && mask.enabled && !mask.screenRect.Contains(point))
         {
             return null;
         }
@@ -185,7 +195,7 @@ public sealed class CanvasEventSystem : Behaviour
             Press(_mouse);
         }
 
-        if (_mouse.pointerPress != null && !input.GetMouseButton(0))
+        if ((_mouse.pointerPress != null || _mouse.pointerDrag != null) && !input.GetMouseButton(0))
         {
             Release(_mouse);
         }
@@ -214,6 +224,7 @@ public sealed class CanvasEventSystem : Behaviour
         free.pointerId = id;
         free.InUse = true;
         free.pointerPress = null;
+        free.pointerDrag = null;
         free.pointerEnter = null;
         return free;
     }
@@ -223,6 +234,24 @@ public sealed class CanvasEventSystem : Behaviour
         data.delta = position - data.position;
         data.position = position;
         Enter(data, Raycast(position));
+        var drag = data.pointerDrag;
+        if (drag == null || data.delta == Vector2.Zero)
+        {
+            return;
+        }
+
+        if (!data.dragging && Vector2.Distance(data.position, data.pressPosition) >= dragThreshold)
+        {
+            // A press that turns into a drag is no longer a click.
+            data.dragging = true;
+            data.eligibleForClick = false;
+            Send<ICanvasDragHandler>(drag, data, static (h, d) => h.OnBeginDrag(d));
+        }
+
+        if (data.dragging)
+        {
+            Send<ICanvasDragHandler>(drag, data, static (h, d) => h.OnDrag(d));
+        }
     }
 
     private static void Enter(PointerEventData data, SceneObject? hit)
@@ -272,6 +301,8 @@ public sealed class CanvasEventSystem : Behaviour
         var down = GetEventHandler<IPointerDownHandler>(hit);
         data.ClickHandler = GetEventHandler<IPointerClickHandler>(hit);
         data.pointerPress = down ?? data.ClickHandler ?? hit;
+        data.pointerDrag = GetEventHandler<ICanvasDragHandler>(hit);
+        data.dragging = false;
         Send<IPointerDownHandler>(down, data, static (h, d) => h.OnPointerDown(d));
     }
 
@@ -286,7 +317,14 @@ public sealed class CanvasEventSystem : Behaviour
             Send<IPointerClickHandler>(clickTarget, data, static (h, d) => h.OnPointerClick(d));
         }
 
+        if (data.dragging)
+        {
+            Send<ICanvasDragHandler>(data.pointerDrag, data, static (h, d) => h.OnEndDrag(d));
+        }
+
         data.pointerPress = null;
+        data.pointerDrag = null;
+        data.dragging = false;
         data.ClickHandler = null;
         data.eligibleForClick = false;
     }

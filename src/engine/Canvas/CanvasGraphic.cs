@@ -14,21 +14,21 @@ public abstract class CanvasGraphic : Behaviour
     public Rect rect => CanvasRect.RectOf(transform);
 
     /// <summary>The rectangle in screen pixels, origin bottom-left.</summary>
-    public Rect screenRect
-    {
-        get
-        {
-            var c = Canvas.Find(transform);
-            var s = c != null ? c.scale : 1f;
-            var r = rect;
-            return new Rect(r.x * s, r.y * s, r.width * s, r.height * s);
-        }
-    }
+    public Rect screenRect => ToScreen(transform);
 
     /// <summary>The colour with the alpha of the canvas groups above multiplied in.</summary>
     internal Color FinalColor => color.WithAlpha(color.a * CanvasGroup.AlphaAbove(transform));
 
     internal abstract void Draw(IRenderer renderer, float scale, int screenHeight);
+
+    /// <summary>An object's rectangle in screen pixels, origin bottom-left.</summary>
+    internal static Rect ToScreen(Transform t)
+    {
+        var c = Canvas.Find(t);
+        var s = c != null ? c.scale : 1f;
+        var r = CanvasRect.RectOf(t);
+        return new Rect(r.x * s, r.y * s, r.width * s, r.height * s);
+    }
 
     /// <summary>A canvas rectangle as a renderer rectangle (top-left origin, y down).</summary>
     internal static Rect ToRenderer(Rect r, float scale, int screenHeight) =>

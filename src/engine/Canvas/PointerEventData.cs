@@ -18,6 +18,11 @@ public sealed class PointerEventData
     /// <summary>The object handling the press (the one that will get the click).</summary>
     public SceneObject? pointerPress { get; internal set; }
 
+    /// <summary>The object receiving this pointer's drag, or null.</summary>
+    public SceneObject? pointerDrag { get; internal set; }
+
+    public bool dragging { get; internal set; }
+
     /// <summary>The object the pointer is over.</summary>
     public SceneObject? pointerEnter { get; internal set; }
 

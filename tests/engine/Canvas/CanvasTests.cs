@@ -109,4 +109,37 @@ public sealed class CanvasTests
         system.enabled = false;
         Assert.Null(CanvasEventSystem.current);
     }
+
+    [Fact]
+    public void ScrollRectDragsItsContentInsideAMaskAndADragIsNoClick()
+    {
+        using var host = new HeadlessHost(800, 600);
+        new SceneObject("EventSystem").AddComponent<CanvasEventSystem>();
+        var canvas = new SceneObject("Canvas").AddComponent<Playkit.Engine.Canvas.Canvas>();
+        var viewport = Image(canvas.sceneObject, "Viewport", new Vector2(100, 100), new Vector2(200, 100));
+        viewport.sceneObject.AddComponent<CanvasMask>();
+        var scroll = viewport.sceneObject.AddComponent<CanvasScrollRect>();
+        scroll.horizontal = false;
+        var content = Image(viewport.sceneObject, "Content", new Vector2(0, -200), new Vector2(200, 300)); // top edge on the viewport's
+        scroll.content = content.GetComponent<CanvasRect>();
+        var log = new List<string>();
+        var item = Image(content.sceneObject, "Item", new Vector2(0, 0), new Vector2(200, 100)); // the lowest, hidden below the viewport
+        item.sceneObject.AddComponent<PointerRecorder>().Log = log;
+
+        Assert.Equal("Content", CanvasEventSystem.Raycast(new Vector2(150, 150))?.name);
+        Assert.Null(CanvasEventSystem.Raycast(new Vector2(150, 50))); // content outside the mask is not touched
+
+        host.Drag(new Vector2(150, 150), new Vector2(150, 400), frames: 5); // far past the end
+        Assert.Equal(new Vector2(0, 0), scroll.content!.anchoredPosition); // its bottom edge stops at the viewport's
+        Assert.DoesNotContain("down", log);
+
+        log.Clear();
+        host.Click(150, 150); // the item has scrolled into view
+        Assert.Equal(new[] { "enter", "down", "up", "click" }, log);
+
+        log.Clear();
+        host.Drag(new Vector2(150, 150), new Vector2(150, 120), frames: 3);
+        Assert.Equal(new[] { "down", "up" }, log.Where(e => e is "down" or "up" or "click"));
+        Assert.All(host.Renderer.Quads.Skip(1), q => Assert.Equal(new Rect(100, 400, 200, 100), q.Clip));
+    }
 }
