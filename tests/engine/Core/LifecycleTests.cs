@@ -9,10 +9,13 @@ public sealed class LifecycleTests : HostedTest
     public void CallsRunInFrameOrderFromAddToDestroy()
     {
         var probe = new SceneObject("a").AddComponent<Probe>();
+        var drawnBySceneDrawn = -1;
+        probe.OnSceneDrawnHook = _ => drawnBySceneDrawn = Host.Renderer.FramesDrawn;
         Assert.Equal(["a.Awake", "a.OnEnable"], TakeLog());
 
         Host.Step(Step);
         Assert.Equal(["a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate", "a.OnSceneDrawn"], TakeLog());
+        Assert.Equal(1, drawnBySceneDrawn);
 
         Host.Step(Step);
         Assert.Equal(["a.FixedUpdate", "a.Update", "a.LateUpdate", "a.OnSceneDrawn"], TakeLog());

@@ -17,6 +17,8 @@ public class Probe : Behaviour
 
     public Action<Probe>? OnLateUpdateHook { get; set; }
 
+    public Action<Probe>? OnSceneDrawnHook { get; set; }
+
     public Action<Probe>? OnDestroyHook { get; set; }
 
     public int Updates { get; private set; }
@@ -52,7 +54,11 @@ public class Probe : Behaviour
         OnLateUpdateHook?.Invoke(this);
     }
 
-    protected override void OnSceneDrawn() => Record(nameof(OnSceneDrawn));
+    protected override void OnSceneDrawn()
+    {
+        Record(nameof(OnSceneDrawn));
+        OnSceneDrawnHook?.Invoke(this);
+    }
 
     protected override void OnDisable() => Record(nameof(OnDisable));
 
