@@ -1,7 +1,7 @@
 """Renders every picture, photograph and data file of the game into src/game/Resources/.
 
 Run through content/build.sh, which installs the tools first. Usage: build.py [part ...] with parts
-cube, medals, ui, photos, data, sheet (all of them when none is given).
+font, cube, medals, ui, photos, data, sheet (all of them when none is given).
 """
 import gzip
 import os

@@ -6,16 +6,10 @@ its shape; a few come from Fluent Emoji where the emoji already has the right ou
 import math
 import random
 
-from svg import Doc, darken, lighten, emoji_in, poly, rounded_poly_path, el
-
-OUT = "#5A4636"  # soft brown outline used where an object needs one
+from svg import darken, emoji_in, poly, rounded_poly_path
 
 
-def _stroke(c, w=4):
-    return 'stroke="%s" stroke-width="%s" stroke-linejoin="round"' % (c, w)
-
-
-# ---------------------------------------------------------------- circles
+# Circles
 
 def clock(d):
     face = d.rg("#FFFFFF", "#E8EEF7", 0.45, 0.4, 0.7)
@@ -173,7 +167,7 @@ def candle(d):
     return 200, 200, b
 
 
-# ---------------------------------------------------------------- ovals
+# Ovals
 
 def egg(d):
     f = d.rg("#FFF8EC", "#EED7B2", 0.38, 0.3, 0.8)
@@ -268,7 +262,7 @@ def soap_dish(d):
     return 200, 124, b
 
 
-# ---------------------------------------------------------------- rectangles
+# Rectangles
 
 def door(d):
     wood = d.lg("#C98A52", "#9A5E2E")
@@ -382,7 +376,7 @@ def drawpad(d):
     return 160, 212, b
 
 
-# ---------------------------------------------------------------- rhombi
+# Rhombi
 
 def _rh(w, h, inset=0):
     return [(w / 2.0, inset), (w - inset, h / 2.0), (w / 2.0, h - inset), (inset, h / 2.0)]
@@ -472,7 +466,7 @@ def pot(d):
     return 160, 220, b
 
 
-# ---------------------------------------------------------------- squares
+# Squares
 
 def window(d):
     frame = d.lg("#FFFFFF", "#DCE3EC")
@@ -567,7 +561,7 @@ def notes(d):
     return 200, 200, b
 
 
-# ---------------------------------------------------------------- triangles
+# Triangles
 
 def _tri_down(w, h):
     return [(4, 4), (w - 4, 4), (w / 2.0, h - 4)]
@@ -666,7 +660,3 @@ def airplane(d):
     b += '<path d="M100 10 L78 188 M100 10 L122 188" stroke="#7FB0DE" stroke-width="2"/>'
     b += '<circle cx="60" cy="160" r="9" fill="#F25C78"/><circle cx="140" cy="160" r="9" fill="#F25C78"/>'
     return 200, 196, b
-
-
-OBJECTS = {k: v for k, v in globals().items() if callable(v) and not k.startswith("_") and k not in (
-    "Doc", "darken", "lighten", "emoji_in", "poly", "rounded_poly_path", "el")}

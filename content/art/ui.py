@@ -19,7 +19,7 @@ def _line(width):
     return 'stroke="#FFFFFF" stroke-width="%d" stroke-linecap="round" stroke-linejoin="round" fill="none"' % width
 
 
-# ------------------------------------------------------------ icons, drawn white in a 256 box
+# Icons, drawn white in a 256 box
 
 def icon_home():
     return ('<path d="M128 62 L196 120 L180 120 L180 186 Q180 192 174 192 L148 192 L148 150 L108 150 L108 192 '
@@ -82,7 +82,7 @@ def icon_clock():
     return b
 
 
-# ------------------------------------------------------------ round buttons
+# Round buttons
 
 ROUND = {
     # name: (colour, icon)
@@ -116,7 +116,7 @@ def round_button(colour, icon, pressed):
     return d.svg(256, 256, b, 256, 256)
 
 
-# ------------------------------------------------------------ big menu tiles
+# Big menu tiles
 
 def _cube_drawing():
     """An isometric cube with shapes on its three visible faces."""
@@ -168,7 +168,7 @@ def menu_tile(kind, pressed):
     return d.svg(560, 580, b, 560, 580)
 
 
-# ------------------------------------------------------------ backgrounds
+# Backgrounds
 
 def _confetti(seed, n, w, h, opacity, size=(30, 70), margin=None):
     rnd = random.Random(seed)
@@ -327,7 +327,7 @@ def dim():
     return d.svg(64, 64, '<rect width="64" height="64" fill="%s" opacity="0.6"/>' % g, 64, 64)
 
 
-# ------------------------------------------------------------ popups
+# Popups
 
 def popup_frame():
     d = Doc("pf")
@@ -357,7 +357,7 @@ def popup_button(label, colour, pressed):
     return d.svg(400, 150, b, 400, 150)
 
 
-# ------------------------------------------------------------ child lock
+# Child lock
 
 def balloon():
     """The speech balloon shown beside a locked button; its tail points up at the button."""
@@ -384,7 +384,7 @@ def digit(n):
     return _word(str(n), 150, colour, 130, 170)
 
 
-# ------------------------------------------------------------ the maker's apps
+# The maker's apps
 
 # short name -> (display name, emoji for the icon, icon colour)
 APPS = {
@@ -436,7 +436,7 @@ def more_games_item():
     return d.svg(360, 440, b, 360, 440)
 
 
-# ------------------------------------------------------------ extras for the framework's helpers
+# Extras for the framework's helpers
 
 def star():
     """A progress star."""
