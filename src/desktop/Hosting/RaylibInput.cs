@@ -6,7 +6,8 @@ namespace LittleShapes.Desktop.Hosting;
 
 /// <summary>
 /// Copies the window's input into the engine once per frame: the mouse as the pointer (positions turned
-/// to the engine's bottom-left origin), the wheel, the keys the engine knows, typed text and focus.
+/// to the engine's bottom-left origin), the wheel, the keys the engine knows, typed text, focus, and
+/// minimising as pause.
 /// GLFW reports no real touches on the desktop (its touch points mirror the mouse), so only the mouse
 /// is forwarded.
 /// </summary>
@@ -17,6 +18,7 @@ internal sealed class RaylibInput
     private readonly (KeyboardKey Key, KeyCode Code)[] _keys = BuildKeyTable();
     private readonly System.Text.StringBuilder _typed = new();
     private bool _focused = true;
+    private bool _minimized;
 
     /// <summary>True while a script drives the pointer, so the real mouse does not fight it.</summary>
     public bool PointerOverridden { get; set; }
@@ -79,6 +81,14 @@ internal sealed class RaylibInput
         {
             _focused = focused;
             engine.SetFocus(focused);
+        }
+
+        // A minimised window is the desktop's counterpart of an app sent to the background.
+        var minimized = Raylib.IsWindowMinimized();
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            engine.SetPaused(minimized);
         }
     }
 
