@@ -114,6 +114,20 @@ public sealed class UICamera : Behaviour, IRenderPass
         return camera == null ? null : camera.RaycastInternal(screenPosition, rebuildOrder: true);
     }
 
+    /// <summary>The camera that draws a layer: the first enabled one whose culling mask has it, so nothing is drawn twice.</summary>
+    public static UICamera? FindCameraForLayer(int layer)
+    {
+        for (var i = 0; i < Active.Count; i++)
+        {
+            if ((Active[i].cullingMask & (1 << layer)) != 0)
+            {
+                return Active[i];
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Sends an event to the enabled handlers of type <typeparamref name="THandler"/> on an object.</summary>
     public static void Notify<THandler, TArg>(SceneObject? target, TArg argument, Action<THandler, TArg> call)
         where THandler : class => UIEvents.Send(target, argument, call);
@@ -133,7 +147,7 @@ public sealed class UICamera : Behaviour, IRenderPass
         var clipSet = false;
 
         var loose = UIDrawOrder.Loose;
-        for (var i = 0; i < loose.Count; i++)
+        for (var i = 0; i < loose.Count && ReferenceEquals(current, this); i++)
         {
             DrawWidget(renderer, loose[i], screen.width, screen.height);
         }
@@ -142,7 +156,7 @@ public sealed class UICamera : Behaviour, IRenderPass
         for (var i = 0; i < panels.Count; i++)
         {
             var p = panels[i];
-            if ((cullingMask & (1 << p.sceneObject.layer)) == 0 || p.DrawList.Count == 0)
+            if (p.DrawList.Count == 0 || !ReferenceEquals(FindCameraForLayer(p.sceneObject.layer), this))
             {
                 continue;
             }

@@ -36,6 +36,11 @@ public sealed class DrawTests
         Assert.Equal(new Vector2(460, 310), quads[3].BottomRight);
         Assert.Equal(DrawCommandKind.Clip, commands[^1].Kind);
         Assert.Null(commands[^1].Clip);
+
+        // A second camera for the same layers draws nothing more.
+        new SceneObject("Second camera").AddComponent<UICamera>().transform.SetParent(ui.Root.transform, false);
+        ui.Host.Step();
+        Assert.Equal(4, ui.Host.Renderer.Quads.Count());
     }
 
     [Fact]
