@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playkit.Engine.Audio;
+using Playkit.Engine.Bridge;
 using Playkit.Engine.Content;
 using Playkit.Engine.Hosting.Automation;
 using Playkit.Engine.Rendering;
@@ -33,6 +34,7 @@ public sealed class HeadlessHost : IDisposable
         AppServices.persistentDataPath = DataPath;
         AppServices.linkOpener = Links;
         SharedRandom.Seed(DefaultSeed);
+        JavaBridge.UseActivity(Activity);
         AudioSystem.output = Audio;
         PlayerPrefs.Store = new PreferenceStore(Path.Combine(DataPath, PlayerPrefs.FileName));
     }
@@ -41,6 +43,9 @@ public sealed class HeadlessHost : IDisposable
     public string DataPath { get; }
 
     public Engine Engine { get; }
+
+    /// <summary>The application's activity behind the Java bridge; it records the calls it gets.</summary>
+    public RecordingActivity Activity { get; } = new();
 
     /// <summary>The links the application asked to open.</summary>
     public LinkRecorder Links { get; } = new();
@@ -147,6 +152,7 @@ public sealed class HeadlessHost : IDisposable
 
         PlayerPrefs.Reset();
         AppServices.Reset();
+        JavaBridge.Reset();
         if (_ownsDataPath && Directory.Exists(DataPath))
         {
             Directory.Delete(DataPath, recursive: true);

@@ -55,19 +55,34 @@ public static class DeviceLanguage
         ["vi"] = SystemLanguage.Vietnamese,
     };
 
-    public static SystemLanguage Detect()
+    public static SystemLanguage Detect() => Locale() is { Length: > 0 } locale ? FromLocale(locale) : SystemLanguage.Unknown;
+
+    /// <summary>The two-letter language and country codes of the locale ("en", "US"), as a phone reports them.</summary>
+    public static (string Language, string Country) LocaleCodes()
+    {
+        var parts = (Locale() ?? string.Empty).Split('.', '@')[0].Replace('-', '_').Split('_');
+        var language = parts[0].ToLowerInvariant();
+        if (language.Length == 0 || language is "c" or "posix")
+        {
+            return ("en", "US");
+        }
+
+        var country = parts.Skip(1).FirstOrDefault(static p => p.Length == 2)?.ToUpperInvariant() ?? string.Empty;
+        return (language, country);
+    }
+
+    private static string? Locale()
     {
         foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
         {
             var value = Environment.GetEnvironmentVariable(variable);
             if (!string.IsNullOrEmpty(value))
             {
-                return FromLocale(value);
+                return value;
             }
         }
 
-        var culture = CultureInfo.CurrentUICulture.Name;
-        return culture.Length == 0 ? SystemLanguage.Unknown : FromLocale(culture);
+        return CultureInfo.CurrentUICulture.Name;
     }
 
     /// <summary>A locale name ("fr_FR.UTF-8", "pt-BR", "zh_TW", "C") as a language.</summary>
