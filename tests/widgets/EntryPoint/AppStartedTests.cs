@@ -1,6 +1,8 @@
 using Playkit.Core.SplashScreen;
 using Playkit.Engine;
+using Playkit.Engine.UI;
 using Playkit.Widgets.Pages;
+using Playkit.Widgets.SplashScreen;
 using Playkit.Widgets.Tests.Support;
 using static Playkit.Core.Application.EntryPointBase;
 
@@ -53,6 +55,28 @@ public sealed class AppStartedTests : IDisposable
         AppScene.Controller.GoBack(null, LoadPage.Scrolling);
         _scene.Seconds(1.5f);
         Assert.Equal(1, _scene.App.StartedCount);
+    }
+
+    [Fact]
+    public void Widget_splash_fades_its_panel_out_and_goes()
+    {
+        var template = SceneObject.CreateTemplate("Splash");
+        template.AddComponent<UIPanel>();
+        template.AddComponent<SplashScreenPage>().TimeToShowSeconds = 2f;
+        _scene.App.ShowSplashScreen = true;
+        _scene.App.SplashScreenTemplate = template;
+        var finished = 0;
+        _scene.Start();
+        var splash = _scene.App.SplashScreen!;
+        splash.FinishHideEvent += () => finished++;
+        var panel = splash.GetComponent<UIPanel>()!;
+
+        _scene.Seconds(2.15f);
+        Assert.Equal(1, _scene.App.StartedCount);
+        Assert.InRange(panel.alpha, 0.2f, 0.8f);
+        _scene.Seconds(0.3f);
+        Assert.Equal(1, finished);
+        Assert.False(splash);
     }
 
     [Fact]

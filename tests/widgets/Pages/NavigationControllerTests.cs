@@ -199,6 +199,25 @@ public sealed class NavigationControllerTests : IDisposable
     }
 
     [Fact]
+    public void Canvas_back_button_always_goes_back_behind_the_loading_page()
+    {
+        _scene.UseLoadingPage();
+        var buttonObject = new SceneObject("Back");
+        buttonObject.transform.SetParent(_scene.B.transform, false);
+        var button = buttonObject.AddComponent<UIButtonGoBackCanvas>();
+        button.LoadTypy = LoadPage.Scrolling;
+        button.LoadTypyDefault = false;
+        _scene.StartAndSettle();
+        AppScene.Controller.NavitageTo(_scene.B, null, LoadPage.Scrolling);
+        _scene.Seconds(0.4f);
+
+        button.OnPointerClick(new Playkit.Engine.Canvas.PointerEventData());
+        Assert.True(EntryPointBase.Loading!.activeSelf);
+        _scene.Seconds(1.2f);
+        Assert.Equal(new[] { _scene.A }, AppScene.History);
+    }
+
+    [Fact]
     public void Loading_page_transition_without_a_loading_page_scrolls_instead()
     {
         _scene.StartAndSettle();
