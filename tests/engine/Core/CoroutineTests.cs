@@ -212,6 +212,30 @@ public sealed class CoroutineTests : HostedTest
     }
 
     [Fact]
+    public void RoutineStartedInAwakeOfACopyMadeInAFrameResumesAtTheEndOfThatFrame()
+    {
+        var template = SceneObject.CreateTemplate("popup");
+        template.AddComponent<Probe>();
+        IEnumerator Open()
+        {
+            yield return new WaitForEndOfFrame();
+            Log.Add("popup.opened");
+        }
+
+        _owner.OnUpdateHook = p =>
+        {
+            p.OnUpdateHook = null;
+            Probe.NextAwake = awoken => awoken.StartCoroutine(Open());
+            EngineObject.Instantiate(template);
+        };
+        Host.Step(0.02f);
+
+        var log = TakeLog();
+        Assert.Equal("popup.opened", log[^1]);
+        Assert.Contains("popup.Awake", log);
+    }
+
+    [Fact]
     public void RoutineOnAnInactiveOwnerDoesNotStart()
     {
         _owner.sceneObject.SetActive(false);

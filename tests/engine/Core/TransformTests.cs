@@ -101,6 +101,19 @@ public sealed class TransformTests : HostedTest
     }
 
     [Theory]
+    [InlineData(false, 1, 0, 0)]
+    [InlineData(true, 0, 0, 1)]
+    public void RotateTurnsAboutLocalOrWorldAxes(bool relativeToWorld, float upX, float upY, float upZ)
+    {
+        var t = new SceneObject("free").transform;
+        t.eulerAngles = new Vector3(0, 90, 0);
+
+        t.Rotate(new Vector3(90, 0, 0), relativeToWorld);
+
+        VectorAssert.Near(new Vector3(upX, upY, upZ), t.up);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void SetParentKeepsWorldOrLocalValues(bool worldPositionStays)
