@@ -30,6 +30,13 @@ internal sealed class DesktopHost
 
     public int Run()
     {
+        // A script that cannot be read stops the run before a window opens.
+        var script = _options.ScriptPath != null ? LoadScript(_options.ScriptPath) : null;
+        if (_options.ScriptPath != null && script == null)
+        {
+            return 2;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
 
@@ -51,13 +58,6 @@ internal sealed class DesktopHost
         // Escape is the engine's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        var script = _options.ScriptPath != null ? LoadScript(_options.ScriptPath) : null;
-        if (_options.ScriptPath != null && script == null)
-        {
-            Raylib.CloseWindow();
-            return 2;
-        }
-
         if (_options.DataDirectory != null)
         {
             AppServices.persistentDataPath = _options.DataDirectory;
@@ -75,7 +75,7 @@ internal sealed class DesktopHost
 
         var engine = new Engine(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         engine.Screen.fullScreen = _options.Fullscreen;
-        using var renderer = new RaylibRenderer();
+        var renderer = new RaylibRenderer();
         LoadDefaultFont(renderer);
         var previousMeasurer = TextMeasure.Measurer;
         TextMeasure.Measurer = renderer.MeasureText;
