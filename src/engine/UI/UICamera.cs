@@ -297,7 +297,7 @@ public sealed class UICamera : Behaviour, IRenderPass
         switch (touch.phase)
         {
             case TouchPhase.Began:
-                Press(state, touch.position, touchDragThreshold);
+                Press(state, touch.position);
                 break;
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
@@ -315,7 +315,7 @@ public sealed class UICamera : Behaviour, IRenderPass
         var position = input.mousePosition;
         if (input.GetMouseButtonDown(0) && !Mouse.InUse)
         {
-            Press(Mouse, position, mouseDragThreshold);
+            Press(Mouse, position);
         }
         else if (Mouse.InUse)
         {
@@ -371,8 +371,8 @@ public sealed class UICamera : Behaviour, IRenderPass
             Touches.Add(free);
         }
 
-        free.Reset(fingerId, Vector2.Zero);
-        free.InUse = false;
+        // Press fills it in and marks it in use.
+        free.id = fingerId;
         return free;
     }
 
@@ -383,9 +383,8 @@ public sealed class UICamera : Behaviour, IRenderPass
         lastEventPosition = position;
     }
 
-    private void Press(UITouch touch, Vector2 position, float dragThreshold)
+    private void Press(UITouch touch, Vector2 position)
     {
-        _ = dragThreshold;
         touch.Reset(touch.id, position);
         touch.pressTime = Engine.Require().Time.time;
         Begin(touch, position);
