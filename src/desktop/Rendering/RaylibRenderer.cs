@@ -112,15 +112,24 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var h = (int)MathF.Round(viewport.height);
         var y = _height - (int)MathF.Round(viewport.y) - h;
         Rlgl.Viewport(x, y, w, h);
+        // Every camera starts on a clear depth buffer inside its viewport; only a background colour also
+        // clears the colours (with colour writes masked, the clear reaches the depth alone).
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
         if (clearColor is { } clear)
         {
             var c = ToRaylib(clear);
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(x, y, w, h);
             Rlgl.ClearColor(c.R, c.G, c.B, c.A);
             Rlgl.ClearScreenBuffers();
-            Rlgl.DisableScissorTest();
         }
+        else
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+
+        Rlgl.DisableScissorTest();
 
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();

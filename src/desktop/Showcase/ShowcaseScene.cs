@@ -112,8 +112,9 @@ internal static class ShowcaseScene
     /// <summary>A list of the shapes, twice over, in a clipped panel that scrolls vertically.</summary>
     private static void BuildList(Transform parent, UIAtlas atlas)
     {
+        // Short windows get a shorter list, so that it stays between the title and the button.
         const int width = 300;
-        const int height = 360;
+        var height = Math.Clamp(Screen.height - 330, 120, 360);
         var holder = Child("List", parent);
         Anchor(holder, UIAnchor.Side.Left, new Vector2(60f + (width / 2f), 10f));
 

@@ -9,6 +9,6 @@ public enum CameraClearFlags
     /// <summary>Depth only: the camera draws over what earlier cameras drew.</summary>
     Depth,
 
-    /// <summary>Nothing.</summary>
+    /// <summary>No colour; the renderer only knows a colour or none, so the depth is cleared as with <see cref="Depth"/>.</summary>
     Nothing,
 }
