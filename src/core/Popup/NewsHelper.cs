@@ -11,11 +11,16 @@ public class NewsHelper : NotifyHelperBase
 {
     private static NewsHelper? _instance;
 
-    public static NewsHelper Instance => _instance ??= new NewsHelper();
+    /// <summary>The single news helper of the process; a host may put its own in place.</summary>
+    public static NewsHelper Instance
+    {
+        get => _instance ??= new NewsHelper();
+        set => _instance = value;
+    }
 
     public override bool NeedShowPopUp => false;
 
-    public IEnumerator FetchNotification(string address, EntryPointBase entryPoint)
+    public virtual IEnumerator FetchNotification(string address, EntryPointBase entryPoint)
     {
         _ = address;
         _ = entryPoint;
