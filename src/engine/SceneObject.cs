@@ -385,32 +385,42 @@ public sealed class SceneObject : EngineObject
         var now = parentActive && _activeSelf && !IsTemplate && !IsDestroyed;
         var was = _activeInHierarchy;
         _activeInHierarchy = now;
-        if (now && !was)
+        if (now != was)
         {
             // Parent first, then children, as the objects become visible top-down.
-            for (var i = 0; i < _components.Count; i++)
-            {
-                if (_components[i] is Behaviour b && _activeInHierarchy)
-                {
-                    _engine?.ActivateBehaviour(b);
-                }
-            }
-        }
-        else if (!now && was)
-        {
-            for (var i = 0; i < _components.Count; i++)
-            {
-                if (_components[i] is Behaviour b)
-                {
-                    _engine?.DeactivateBehaviour(b);
-                }
-            }
+            RunActivationCalls(now);
         }
 
         var children = transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].sceneObject.PropagateActivation(_activeInHierarchy);
+        }
+    }
+
+    /// <summary>OnEnable (after Awake once) or OnDisable for each behaviour of this object.</summary>
+    private void RunActivationCalls(bool activate)
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c is Behaviour b)
+            {
+                if (!activate)
+                {
+                    _engine?.DeactivateBehaviour(b);
+                }
+                else if (_activeInHierarchy)
+                {
+                    _engine?.ActivateBehaviour(b);
+                }
+            }
+
+            // A call that removed a component at once has shifted the rest; the calls are idempotent, so start over.
+            if (i < _components.Count && !ReferenceEquals(_components[i], c))
+            {
+                i = -1;
+            }
         }
     }
 
@@ -431,17 +441,17 @@ public sealed class SceneObject : EngineObject
         if (_activeInHierarchy)
         {
             _activeInHierarchy = false;
-            for (var i = 0; i < _components.Count; i++)
-            {
-                if (_components[i] is Behaviour b)
-                {
-                    _engine?.DeactivateBehaviour(b);
-                }
-            }
+            RunActivationCalls(false);
         }
 
         for (var i = _components.Count - 1; i >= 0; i--)
         {
+            // An OnDestroy may remove other components at once; the ones already handled are skipped.
+            if (i >= _components.Count || _components[i].IsDestroyed)
+            {
+                continue;
+            }
+
             var c = _components[i];
             if (c is Behaviour b)
             {

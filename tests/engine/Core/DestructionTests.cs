@@ -97,6 +97,26 @@ public sealed class DestructionTests : HostedTest
     }
 
     [Fact]
+    public void ComponentRemovedAtOnceFromASiblingsOnDestroyIsDestroyedOnce()
+    {
+        var so = new SceneObject("a");
+        var first = so.AddComponent<Probe>();
+        var second = so.AddComponent<Probe>();
+        var third = so.AddComponent<Probe>();
+        third.OnDestroyHook = _ =>
+        {
+            EngineObject.DestroyImmediate(first);
+            EngineObject.DestroyImmediate(second);
+        };
+        TakeLog();
+
+        EngineObject.DestroyImmediate(so);
+
+        Assert.Equal(3, Log.Count(c => c == "a.OnDestroy"));
+        Assert.Equal(3, Log.Count(c => c == "a.OnDisable"));
+    }
+
+    [Fact]
     public void DestructionAskedForInOnDestroyRunsInTheSamePass()
     {
         var other = new SceneObject("other");

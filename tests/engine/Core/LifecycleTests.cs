@@ -101,6 +101,29 @@ public sealed class LifecycleTests : HostedTest
         Assert.Contains("b.Update", bCalls);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ComponentRemovingItselfDoesNotMakeTheNextOneMissItsCall(bool inAwake)
+    {
+        // Shown for the Awake case, hidden for the OnDisable case.
+        var so = new SceneObject("a");
+        so.SetActive(!inAwake);
+        var remover = so.AddComponent<SelfRemover>();
+        remover.RemoveInAwake = inAwake;
+        remover.RemoveInOnDisable = !inAwake;
+        var next = so.AddComponent<Probe>();
+        TakeLog();
+
+        so.SetActive(inAwake);
+        Host.Step(Step);
+
+        Assert.True(remover == null);
+        Assert.Equal(inAwake ? "a.Awake" : "a.OnDisable", Log[0]);
+        Assert.Equal(inAwake, Log.Contains("a.Update"));
+        Assert.Equal(inAwake, next.isActiveAndEnabled);
+    }
+
     [Fact]
     public void DisabledComponentIsAwakeButNeitherStartsNorTicks()
     {
