@@ -108,6 +108,23 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(2f, animator.transform.localScale.X, 4);
     }
 
+    [Fact]
+    public void Copies_of_a_template_share_its_controller_but_keep_their_own_state()
+    {
+        var template = SceneObject.CreateTemplate("hand").AddComponent<Animator>();
+        template.runtimeAnimatorController = _controller;
+        var first = EngineObject.Instantiate(template);
+        var second = EngineObject.Instantiate(template);
+
+        first.Play("hand_Appears");
+        second.SetTrigger("Press");
+        _host.Step(0.1f);
+
+        Assert.Same(_controller, second.runtimeAnimatorController);
+        Assert.Equal(("hand_Appears", "Press"), (first.currentStateName, second.currentStateName));
+        Assert.False(first.IsTriggerSet("Press"));
+    }
+
     private Animator MakeAnimator(out Receiver parentReceiver)
     {
         var hint = new SceneObject("hint");

@@ -131,6 +131,30 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_copied_from_a_template_keeps_its_settings_and_draws_once_in_the_scene()
+    {
+        var template = SceneObject.CreateTemplate("Camera Template").AddComponent<Camera>();
+        template.orthographic = true;
+        template.orthographicSize = 2f;
+        template.depth = 3f;
+        template.aspect = 2f;
+        Primitive.Create(PrimitiveType.Cube);
+
+        _host.Step();
+        Assert.DoesNotContain(_host.Renderer.Commands, c => c.Kind == DrawCommandKind.Begin3D);
+
+        var copy = EngineObject.Instantiate(template);
+        _host.Step();
+
+        Assert.Equal((true, 2f, 3f, 2f), (copy.orthographic, copy.orthographicSize, copy.depth, copy.aspect));
+        Assert.Single(_host.Renderer.Commands, c => c.Kind == DrawCommandKind.Begin3D);
+
+        EngineObject.Destroy(copy.sceneObject);
+        _host.StepFrames(2);
+        Assert.DoesNotContain(_host.Renderer.Commands, c => c.Kind == DrawCommandKind.Begin3D);
+    }
+
+    [Fact]
     public void A_renderers_own_material_is_a_copy_of_the_shared_one()
     {
         var shared = new Playkit.Engine.Assets.Material();
