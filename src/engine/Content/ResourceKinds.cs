@@ -2,59 +2,23 @@ using Playkit.Engine.Assets;
 
 namespace Playkit.Engine.Content;
 
-/// <summary>The kinds of asset read from resource files, and which file extensions each one reads.</summary>
+/// <summary>The kinds of asset read from resource files, and which file under the resources root a kind reads.</summary>
 internal static class ResourceKinds
 {
     /// <summary>In the order tried when a caller asks for a general kind.</summary>
     public static readonly Type[] All = [typeof(Texture2D), typeof(Sprite), typeof(SpriteAtlas), typeof(AudioClip), typeof(Font), typeof(TextAsset)];
 
-    private static readonly string[] ImageExtensions = [".png", ".jpg", ".jpeg", ".bmp", ".tga"];
-    private static readonly string[] SoundExtensions = [".ogg", ".wav"];
-    private static readonly string[] FontExtensions = [".ttf", ".otf"];
-
     // Any file is a text asset; when several share a name these come first.
     private static readonly string[] TextExtensions = [".txt", ".json", ".bytes", ".xml", ".csv"];
 
-    public static EngineObject? Read(string path, Type kind, string root)
+    public static Asset? Read(string path, Type kind, string root)
     {
-        var name = Path.GetFileName(path);
-        if (kind == typeof(Texture2D))
-        {
-            if (Find(path, root, ImageExtensions) is not { } file)
-            {
-                return null;
-            }
-
-            var texture = new Texture2D(2, 2) { name = name };
-            if (!texture.LoadImage(ReadBytes(file)))
-            {
-                Debug.LogWarning($"The picture '{file}' cannot be decoded.");
-                texture.Release();
-                return null;
-            }
-
-            var settings = ReadImportSettings(path, root);
-            texture.filterMode = settings.filterMode;
-            texture.wrapMode = settings.wrapMode;
-            return texture;
-        }
-
-        if (kind == typeof(AudioClip))
-        {
-            return Find(path, root, SoundExtensions) is { } file ? AudioClipReader.Read(name, ReadBytes(file), Path.GetExtension(file)) : null;
-        }
-
-        if (kind == typeof(Font))
-        {
-            return Find(path, root, FontExtensions) is { } file ? new Font(ReadBytes(file)) { name = name } : null;
-        }
-
-        if (kind == typeof(TextAsset))
-        {
-            return FindAny(path, root) is { } file ? new TextAsset(ReadBytes(file), name) : null;
-        }
-
-        return null;
+        var file = AssetDecoder.ExtensionsOf(kind) is { } extensions ? Find(path, root, extensions)
+            : kind == typeof(TextAsset) ? FindAny(path, root)
+            : null;
+        return file == null
+            ? null
+            : AssetDecoder.Decode(kind, Path.GetFileName(path), file, Path.GetExtension(file), ReadBytes(file), () => ReadImportSettings(path, root));
     }
 
     public static ImportSettings ReadImportSettings(string path, string root)

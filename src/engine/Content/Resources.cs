@@ -169,15 +169,57 @@ public static class Resources
         return unused.Count;
     }
 
-    /// <summary>Frees every loaded asset and forgets the templates (a host shutting down, a test ending).</summary>
+    /// <summary>Frees every loaded asset, closes the archives and forgets the templates (a host shutting down, a test ending).</summary>
     public static void UnloadAll()
     {
+        AssetBundle.UnloadAllAssetBundles(false);
         var all = Cache.Values.OfType<Asset>().Distinct().ToList();
         Cache.Clear();
         Sheets.Clear();
         Templates.Clear();
         foreach (var asset in all)
         {
+            asset.Release();
+        }
+    }
+
+    /// <summary>An asset of another source (an archive) kept in the same cache, so it counts for the release of unused assets.</summary>
+    internal static Asset? LoadShared(string key, Type kind, Func<Asset?> load)
+    {
+        if (Cache.TryGetValue((key, kind), out var cached) && cached)
+        {
+            return (Asset)cached;
+        }
+
+        var asset = load();
+        if (asset != null)
+        {
+            Cache[(key, kind)] = asset;
+        }
+
+        return asset;
+    }
+
+    internal static Sprite[] SharedSheet(string key, Func<Sprite[]> cut)
+    {
+        if (!Sheets.TryGetValue(key, out var sheet) || !sheet.All(static s => (bool)s))
+        {
+            sheet = cut();
+            Sheets[key] = sheet;
+        }
+
+        return sheet;
+    }
+
+    /// <summary>Frees every asset of a source whose keys start with the prefix (an archive unloaded with its assets).</summary>
+    internal static void UnloadFromSource(string prefix)
+    {
+        var assets = Cache.Where(e => e.Key.Path.StartsWith(prefix, StringComparison.Ordinal)).Select(static e => e.Value).OfType<Asset>()
+            .Concat(Sheets.Where(e => e.Key.StartsWith(prefix, StringComparison.Ordinal)).SelectMany(static e => e.Value))
+            .Distinct().ToList();
+        foreach (var asset in assets)
+        {
+            Forget(asset);
             asset.Release();
         }
     }
@@ -236,10 +278,7 @@ public static class Resources
             return null;
         }
 
-        var settings = ResourceKinds.ReadImportSettings(path, root);
-        sheet = settings.sprites.Count == 0
-            ? [new Sprite(texture, new Rect(0, 0, texture.width, texture.height), new System.Numerics.Vector2(0.5f, 0.5f), texture.name) { pixelsPerUnit = settings.pixelsPerUnit }]
-            : settings.sprites.Select(s => new Sprite(texture, s.Rect, s.Pivot, s.Name) { pixelsPerUnit = s.PixelsPerUnit, border = s.Border }).ToArray();
+        sheet = AssetDecoder.CutSprites(texture, ResourceKinds.ReadImportSettings(path, root));
         foreach (var sprite in sheet)
         {
             sprite.ResourcePath = path;

@@ -10,6 +10,7 @@ public static class AppServices
     public static readonly IReadOnlyList<string> AllowedLinkSchemes = ["http", "https", "market", "amzn"];
 
     private static string? _persistentDataPath;
+    private static string? _streamingAssetsPath;
     private static SystemLanguage? _systemLanguage;
 
     /// <summary>The folder name under the user's data folder.</summary>
@@ -23,6 +24,13 @@ public static class AppServices
     {
         get => _persistentDataPath ?? DataFolder.Default(productName);
         set => _persistentDataPath = string.IsNullOrEmpty(value) ? null : Path.GetFullPath(value);
+    }
+
+    /// <summary>The folder of files shipped beside the program as they are (asset archives): "StreamingAssets" beside it unless set.</summary>
+    public static string streamingAssetsPath
+    {
+        get => _streamingAssetsPath ?? Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        set => _streamingAssetsPath = string.IsNullOrEmpty(value) ? null : Path.GetFullPath(value);
     }
 
     /// <summary>The device's language; a host or a test may set it, otherwise the locale decides.</summary>
@@ -93,6 +101,7 @@ public static class AppServices
     public static void Reset()
     {
         _persistentDataPath = null;
+        _streamingAssetsPath = null;
         _systemLanguage = null;
         targetFrameRate = -1;
         linkOpener = null;
