@@ -134,15 +134,9 @@ public abstract class EntryPointBase : Behaviour
             page.sceneObject.SetActive(false);
         }
 
-        if (ShowSplashScreen && SplashScreenTemplate)
+        if (ShowSplashScreen)
         {
-            var splash = Instantiate(SplashScreenTemplate!, transform, true);
-            SplashScreen = splash.GetComponent<SplashScreenPageBase>();
-            if (SplashScreen)
-            {
-                SplashScreen!.StartHideEvent += OnFinishHideSplashScreen;
-                OnSplashScreenStarted();
-            }
+            ShowSplash();
         }
 
         InitNotifySystem();
@@ -280,6 +274,25 @@ public abstract class EntryPointBase : Behaviour
         Log("LoadImage: no picture download in this build: " + imageUrl);
         action(null);
         yield break;
+    }
+
+    private void ShowSplash()
+    {
+        if (SplashScreenTemplate)
+        {
+            var splash = Instantiate(SplashScreenTemplate!, transform, true);
+            SplashScreen = splash.GetComponent<SplashScreenPageBase>();
+        }
+
+        if (!SplashScreen)
+        {
+            // Without a splash nothing would ever start the application; the start page does instead.
+            Debug.LogWarning("EntryPointBase: ShowSplashScreen is on but there is no splash screen to show");
+            return;
+        }
+
+        SplashScreen!.StartHideEvent += OnFinishHideSplashScreen;
+        OnSplashScreenStarted();
     }
 
     private void InitNotifySystem()

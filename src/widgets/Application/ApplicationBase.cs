@@ -38,7 +38,7 @@ public abstract class ApplicationBase : EntryPointBase
     protected override void Start()
     {
         base.Start();
-        if (!ShowSplashScreen && StartPage)
+        if ((!ShowSplashScreen || !SplashScreen) && StartPage)
         {
             // Kept for the whole run: each later arrival on the start page reports it again.
             StartPage!.OnPageLoaded += (_, _) => OnAppStarted();

@@ -80,6 +80,16 @@ public sealed class AppStartedTests : IDisposable
     }
 
     [Fact]
+    public void A_splash_switched_on_without_a_template_leaves_the_start_to_the_start_page()
+    {
+        using var log = new LogCapture();
+        _scene.App.ShowSplashScreen = true;
+        _scene.StartAndSettle();
+        Assert.Equal(1, _scene.App.StartedCount);
+        Assert.True(log.Contains("no splash screen", LogLevel.Warning));
+    }
+
+    [Fact]
     public void Start_page_can_be_chosen_by_its_scene_object()
     {
         _scene.App.SetStartPage(_scene.B.sceneObject);
