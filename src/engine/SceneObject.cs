@@ -394,7 +394,14 @@ public sealed class SceneObject : EngineObject
         var children = transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            children[i].sceneObject.PropagateActivation(_activeInHierarchy);
+            var child = children[i];
+            child.sceneObject.PropagateActivation(_activeInHierarchy);
+
+            // A call that took a child out at once has shifted the rest; a second pass over a child calls nothing.
+            if (i < children.Count && !ReferenceEquals(children[i], child))
+            {
+                i = -1;
+            }
         }
     }
 
@@ -435,7 +442,11 @@ public sealed class SceneObject : EngineObject
         var children = transform.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            children[i].sceneObject.DestroyNow();
+            // A child's OnDestroy may take several siblings with it.
+            if (i < children.Count)
+            {
+                children[i].sceneObject.DestroyNow();
+            }
         }
 
         if (_activeInHierarchy)

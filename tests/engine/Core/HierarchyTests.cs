@@ -67,6 +67,48 @@ public sealed class HierarchyTests : HostedTest
     }
 
     [Fact]
+    public void ChildLeavingInItsOwnCallDoesNotMakeTheNextChildMissItsCall()
+    {
+        var leaving = new SceneObject("leaving");
+        leaving.transform.SetParent(_middle.transform);
+        leaving.transform.SetAsFirstSibling();
+        var probe = leaving.AddComponent<Probe>();
+        probe.OnDisableHook = p => p.transform.SetParent(null);
+        TakeLog();
+
+        _middle.SetActive(false);
+        Host.Step();
+
+        Assert.Equal(["leaving.OnDisable", "leaving.OnEnable", "leaf.OnDisable"], Log.Take(3));
+        Assert.DoesNotContain("leaf.Update", Log);
+        Assert.True(leaving.activeInHierarchy);
+    }
+
+    [Fact]
+    public void ChildrenRemovedTogetherFromASiblingsOnDestroyAreAllDestroyed()
+    {
+        var others = new[] { new SceneObject("x"), new SceneObject("y") };
+        foreach (var other in others)
+        {
+            other.transform.SetParent(_middle.transform);
+        }
+
+        _leaf.transform.SetAsLastSibling();
+        _leaf.GetComponent<Probe>()!.OnDestroyHook = _ =>
+        {
+            foreach (var other in others)
+            {
+                EngineObject.DestroyImmediate(other);
+            }
+        };
+
+        EngineObject.DestroyImmediate(_middle);
+
+        Assert.True(others[0] == null && others[1] == null && _leaf == null && _middle == null);
+        Assert.Equal(0, _root.transform.childCount);
+    }
+
+    [Fact]
     public void LookupsInChildrenSkipInactiveUnlessAsked()
     {
         _middle.SetActive(false);

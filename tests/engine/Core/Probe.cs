@@ -19,6 +19,8 @@ public class Probe : Behaviour
 
     public Action<Probe>? OnSceneDrawnHook { get; set; }
 
+    public Action<Probe>? OnDisableHook { get; set; }
+
     public Action<Probe>? OnDestroyHook { get; set; }
 
     public int Updates { get; private set; }
@@ -60,7 +62,11 @@ public class Probe : Behaviour
         OnSceneDrawnHook?.Invoke(this);
     }
 
-    protected override void OnDisable() => Record(nameof(OnDisable));
+    protected override void OnDisable()
+    {
+        Record(nameof(OnDisable));
+        OnDisableHook?.Invoke(this);
+    }
 
     protected override void OnDestroy()
     {
