@@ -17,6 +17,7 @@ internal sealed class UsageScanner
     private const BindingFlags StaticFields = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, bool> ReferenceCache = new();
 
     private readonly HashSet<object> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<object> _pending = new();
@@ -73,8 +74,7 @@ internal sealed class UsageScanner
 
                     continue;
                 case Array array:
-                    var elementType = array.GetType().GetElementType()!;
-                    if (!elementType.IsPrimitive && !elementType.IsEnum && elementType != typeof(string))
+                    if (MayHoldReference(array.GetType().GetElementType()!))
                     {
                         foreach (var item in array)
                         {
@@ -139,8 +139,17 @@ internal sealed class UsageScanner
         return fields.ToArray();
     });
 
-    private static bool MayHoldReference(Type t) =>
-        !t.IsPrimitive && !t.IsEnum && t != typeof(string) && !t.IsPointer && t != typeof(decimal);
+    /// <summary>False for types that cannot lead to an asset: numbers, text, and structs made only of those (vertices, colours).</summary>
+    private static bool MayHoldReference(Type t)
+    {
+        if (t.IsPrimitive || t.IsEnum || t == typeof(string) || t.IsPointer || t.IsFunctionPointer || t == typeof(decimal))
+        {
+            return false;
+        }
+
+        return !t.IsValueType || ReferenceCache.GetOrAdd(t, static v =>
+            v.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => f.FieldType != v && MayHoldReference(f.FieldType)));
+    }
 
     private static bool IsPlatformType(Type type)
     {
@@ -179,12 +188,27 @@ internal sealed class UsageScanner
 
                 foreach (var field in type.GetFields(StaticFields))
                 {
-                    if (!field.IsLiteral && MayHoldReference(field.FieldType))
+                    if (!field.IsLiteral && MayHoldReference(field.FieldType) && TryGetStatic(field, out var value))
                     {
-                        yield return field.GetValue(null);
+                        yield return value;
                     }
                 }
             }
+        }
+    }
+
+    private static bool TryGetStatic(FieldInfo field, out object? value)
+    {
+        try
+        {
+            value = field.GetValue(null);
+            return true;
+        }
+        catch (Exception ex) when (ex is TypeInitializationException or NotSupportedException or FieldAccessException or InvalidOperationException)
+        {
+            // A type whose initialiser fails holds nothing that could be in use.
+            value = null;
+            return false;
         }
     }
 

@@ -188,7 +188,7 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void Unused_assets_are_freed_and_everything_still_referenced_is_kept()
     {
-        foreach (var name in new[] { "field", "list", "closure", "template", "loose", "static", "dropped", "sprite" })
+        foreach (var name in new[] { "field", "list", "closure", "tuple", "template", "loose", "static", "dropped", "sprite" })
         {
             _files.Write($"Images/{name}.png", ResourceFiles.Png(1, 1, (_, _) => (0, 0, 0, 255)));
         }
@@ -201,6 +201,7 @@ public sealed class ResourcesTests : IDisposable
         var captured = Resources.Load<Texture2D>("Images/closure")!;
         holder.Callback = () => captured.name.Length;
         holder.Sprite = Resources.Load<Sprite>("Images/sprite");
+        holder.Pair = ("in a struct", Resources.Load<Texture2D>("Images/tuple"));
         var template = SceneObject.CreateTemplate("t");
         template.AddComponent<Holder>().Texture = Resources.Load<Texture2D>("Images/template");
         Resources.RegisterTemplate("Templates/t", template);
@@ -223,7 +224,7 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal(["dropped", "tone"], freed.Order());
         Assert.True(dropped == null);
         Assert.False(Resources.IsLoaded("Images/loose", typeof(Texture2D)));
-        foreach (var kept in new[] { "field", "list", "closure", "template", "static", "sprite" })
+        foreach (var kept in new[] { "field", "list", "closure", "tuple", "template", "static", "sprite" })
         {
             Assert.True(Resources.IsLoaded($"Images/{kept}", typeof(Texture2D)), kept);
         }
@@ -253,6 +254,7 @@ public sealed class ResourcesTests : IDisposable
         public Sprite? Sprite;
         public AudioClip? Clip;
         public Func<int>? Callback;
+        public (string Label, Texture2D? Texture) Pair;
 
         public List<EngineObject> Items { get; } = new();
     }
