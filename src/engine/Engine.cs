@@ -305,7 +305,7 @@ public sealed class Engine
             Call(b, static x => x.CallOnDestroy());
         }
 
-        _pendingStart.Remove(b);
+        // Left in the pending starts, which skip it: removing it there while they run would skip the next one.
         Unregister(b);
     }
 

@@ -125,6 +125,19 @@ public sealed class LifecycleTests : HostedTest
     }
 
     [Fact]
+    public void ComponentDestroyingItselfInStartDoesNotCostTheNextOneItsStart()
+    {
+        var first = new SceneObject("a").AddComponent<Probe>();
+        new SceneObject("b").AddComponent<Probe>();
+        first.OnStartHook = p => EngineObject.DestroyImmediate(p.sceneObject);
+
+        Host.StepFrames(2, Step);
+
+        Assert.Single(Log, "b.Start");
+        Assert.Equal(2, Log.Count(c => c == "b.Update"));
+    }
+
+    [Fact]
     public void DisabledComponentIsAwakeButNeitherStartsNorTicks()
     {
         Probe.NextAwake = p => p.enabled = false;
