@@ -4,8 +4,9 @@ using System.Diagnostics;
 namespace Playkit.Engine.Services;
 
 /// <summary>
-/// Opens links with the desktop's xdg-open. The link is one argument of the program, never part of a
-/// shell command line, so nothing in it is interpreted. The call does not wait for the program.
+/// Opens links with the desktop's xdg-open; store links open the store's web page, since a desktop has
+/// no store application. The link is one argument of the program, never part of a shell command line,
+/// so nothing in it is interpreted. The call does not wait for the program.
 /// </summary>
 public sealed class XdgLinkOpener : ILinkOpener
 {
@@ -17,7 +18,7 @@ public sealed class XdgLinkOpener : ILinkOpener
             RedirectStandardInput = false,
             CreateNoWindow = true,
         };
-        start.ArgumentList.Add(link);
+        start.ArgumentList.Add(StoreLinks.ToWebPage(link));
         try
         {
             using var process = Process.Start(start);

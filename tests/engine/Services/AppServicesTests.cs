@@ -109,4 +109,14 @@ public sealed class AppServicesTests : IDisposable
         Assert.EndsWith("Error   broken", lines[1]);
         Assert.Contains("first run", File.ReadAllText(sink.FilePath + ".1"));
     }
+
+    [Theory]
+    [InlineData("market://details?id=com.maker.shapes", "https://play.google.com/store/apps/details?id=com.maker.shapes")]
+    [InlineData("market://search?q=pub:Little Studio", "https://play.google.com/store/search?q=pub:Little%20Studio")]
+    [InlineData("amzn://apps/android?p=com.maker.shapes&showAll=1", "https://www.amazon.com/gp/mas/dl/android?p=com.maker.shapes&showAll=1")]
+    [InlineData("https://example.com/a b", "https://example.com/a b")]
+    public void Store_links_have_a_web_page_for_the_desktop(string link, string page)
+    {
+        Assert.Equal(page, StoreLinks.ToWebPage(link));
+    }
 }
