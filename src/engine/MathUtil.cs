@@ -16,17 +16,18 @@ public static class MathUtil
     public static Vector3 ToEulerDegrees(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        float x, y, z;
-        var sinX = 2f * ((q.W * q.X) - (q.Y * q.Z));
-        if (MathF.Abs(sinX) < 0.99999f)
+        float y, z;
+        var sinX = Math.Clamp(2f * ((q.W * q.X) - (q.Y * q.Z)), -1f, 1f);
+        var x = MathF.Asin(sinX);
+
+        // Yaw and roll merge into one turn only at the pole itself; a wider band would snap pitches near 90.
+        if (MathF.Abs(sinX) < 0.9999999f)
         {
-            x = MathF.Asin(sinX);
             y = MathF.Atan2(2f * ((q.X * q.Z) + (q.W * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
             z = MathF.Atan2(2f * ((q.X * q.Y) + (q.W * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
         }
         else
         {
-            x = MathF.CopySign(MathF.PI / 2f, sinX);
             y = MathF.Atan2(-2f * ((q.X * q.Z) - (q.W * q.Y)), 1f - (2f * ((q.Y * q.Y) + (q.Z * q.Z))));
             z = 0f;
         }

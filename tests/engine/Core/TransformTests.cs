@@ -54,6 +54,8 @@ public sealed class TransformTests : HostedTest
     [InlineData(0, 720.5f, 0, 0, 0.5f, 0)]
     [InlineData(10, -20, -30, 10, 340, 330)]
     [InlineData(-0.0001f, 0, 0, 359.9999f, 0, 0)]
+    [InlineData(89.8f, 0, 0, 89.8f, 0, 0)]
+    [InlineData(-89.9f, 20, 0, 270.1f, 20, 0)]
     public void EulerReadBackIsNormalisedToAFullTurn(float x, float y, float z, float ex, float ey, float ez)
     {
         _child.localEulerAngles = new Vector3(x, y, z);
@@ -68,6 +70,9 @@ public sealed class TransformTests : HostedTest
     [InlineData(-90, 0, 45)]
     [InlineData(180, 0, 0)]
     [InlineData(95, 10, 20)]
+    [InlineData(89.9f, 10, 20)]
+    [InlineData(89.99f, 40, 30)]
+    [InlineData(-89.95f, 0, 60)]
     public void EulerReadBackNearTheTurningPointGivesTheSameRotation(float x, float y, float z)
     {
         _child.localEulerAngles = new Vector3(x, y, z);
