@@ -70,8 +70,10 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> have passed.</summary>
     public void StepSeconds(float seconds, float deltaTime = DefaultDelta)
     {
-        var frames = (int)MathF.Ceiling((seconds / deltaTime) - 1e-4f);
-        StepFrames(Math.Max(frames, 0), deltaTime);
+        // The engine slows frames longer than it accepts, so count in the delta it will really use.
+        var delta = Math.Min(deltaTime, Engine.MaximumDeltaTime);
+        var frames = (int)MathF.Ceiling((seconds / delta) - 1e-4f);
+        StepFrames(Math.Max(frames, 0), delta);
     }
 
     public void MouseMove(float x, float y) => Input.SetMousePosition(new Vector2(x, y));

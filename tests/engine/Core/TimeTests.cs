@@ -76,6 +76,17 @@ public sealed class TimeTests : HostedTest
         Assert.Equal(2, _clock.Frames[1].Frame);
     }
 
+    [Theory]
+    [InlineData(2f, 1f)]
+    [InlineData(0.5f, 1 / 60f)]
+    [InlineData(0.05f, 0.02f)]
+    public void StepSecondsLetsAtLeastThatMuchEngineTimePass(float seconds, float delta)
+    {
+        Host.StepSeconds(seconds, delta);
+
+        Assert.InRange(Time.time, seconds - 1e-4f, seconds + Math.Min(delta, 1f / 3f));
+    }
+
     [Fact]
     public void TimeScaleSlowsTheScaledClocksOnly()
     {
