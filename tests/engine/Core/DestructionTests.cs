@@ -121,7 +121,7 @@ public sealed class DestructionTests : HostedTest
     {
         var other = new SceneObject("other");
         var so = new SceneObject("a");
-        so.AddComponent<DestroysOnDestroy>().Target = other;
+        so.AddComponent<Probe>().OnDestroyHook = _ => EngineObject.Destroy(other);
 
         EngineObject.Destroy(so);
         Host.Step();
