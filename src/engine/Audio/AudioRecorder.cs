@@ -5,8 +5,8 @@ namespace Playkit.Engine.Audio;
 
 /// <summary>
 /// The headless host's audio output: a timeline of the sounds that began, in the order of their start
-/// times. A start that is cancelled (stopped or replaced) before its time came never began, so it is
-/// not on the timeline.
+/// times. A start that is cancelled (stopped or replaced) before its time came, or at the very moment
+/// it began, was never heard, so it is not on the timeline.
 /// </summary>
 public sealed class AudioRecorder : IAudioOutput, IReadOnlyList<AudioStart>
 {
@@ -46,6 +46,6 @@ public sealed class AudioRecorder : IAudioOutput, IReadOnlyList<AudioStart>
     private void CancelWaiting(AudioSource source)
     {
         var now = AudioSystem.Now;
-        _starts.RemoveAll(s => ReferenceEquals(s.Source, source) && s.Time > now);
+        _starts.RemoveAll(s => ReferenceEquals(s.Source, source) && s.Time >= now);
     }
 }

@@ -79,6 +79,10 @@ public sealed class AudioSourceTests : IDisposable
 
         source.Play();
         Assert.Equal(0f, source.time);
+
+        // Rewinding and playing again at the same moment is heard once.
+        source.time = 0f;
+        source.Play();
         Assert.Equal([0.5f, 0f], _host.Audio.Select(s => s.Offset));
 
         _host.StepSeconds(2f);
