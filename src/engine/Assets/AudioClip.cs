@@ -4,7 +4,7 @@ namespace Playkit.Engine.Assets;
 /// A sound: its encoded file bytes (decoded by the audio output), its format and its length,
 /// which is known without a sound card so that timings work headless.
 /// </summary>
-public sealed class AudioClip : Asset
+public sealed class AudioClip : ReleasableAsset<AudioClip>
 {
     public AudioClip(string name, byte[] encodedData, string fileExtension, float length, int channels, int frequency)
     {
@@ -29,19 +29,4 @@ public sealed class AudioClip : Asset
     public int frequency { get; }
 
     public int samples => (int)(length * frequency);
-
-    /// <summary>Raised once when the clip is released, so an audio output can free its copy.</summary>
-    public event Action<AudioClip>? Released;
-
-    internal override void DestroyNow()
-    {
-        if (IsDestroyed)
-        {
-            return;
-        }
-
-        base.DestroyNow();
-        Released?.Invoke(this);
-        Released = null;
-    }
 }

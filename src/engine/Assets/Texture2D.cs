@@ -5,7 +5,7 @@ namespace Playkit.Engine.Assets;
 /// format it was asked for. <see cref="Version"/> changes on every <see cref="Apply"/> so a renderer
 /// knows when to upload it again.
 /// </summary>
-public class Texture2D : Asset
+public class Texture2D : ReleasableAsset<Texture2D>
 {
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipChain = false)
     {
@@ -32,9 +32,6 @@ public class Texture2D : Asset
     public byte[] Pixels { get; private set; }
 
     public int Version { get; private set; }
-
-    /// <summary>Raised once when the texture is released, so a renderer can free its copy.</summary>
-    public event Action<Texture2D>? Released;
 
     /// <summary>Replaces the size and pixels (RGBA32, top row first).</summary>
     public void SetPixelData(int newWidth, int newHeight, byte[] rgba)
@@ -98,8 +95,6 @@ public class Texture2D : Asset
         }
 
         base.DestroyNow();
-        Released?.Invoke(this);
-        Released = null;
         Pixels = Array.Empty<byte>();
     }
 

@@ -119,6 +119,7 @@ public sealed class ResourcesTests : IDisposable
         _files.Write("Images/pic.png", ResourceFiles.Png(1, 1, (_, _) => (0, 0, 0, 255)));
         _files.Write("Images/pic.png.meta", "sprites: []");
         _files.Write("Raw/photo.png.bytes", [1, 2, 3]);
+        _files.Write("Fonts/round.ttf", [0, 1, 0, 0, 7]);
 
         Assert.Equal("{\"apps\":[]}", Resources.Load<TextAsset>("AppsData")!.text);
         Assert.Equal([1, 2, 3], Resources.Load<TextAsset>("Raw/photo.png")!.bytes);
@@ -126,6 +127,8 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal(0x89, Resources.Load<TextAsset>("Images/pic")!.bytes[0]);
         Assert.IsType<Texture2D>(Resources.Load("Images/pic", typeof(EngineObject)));
         Assert.Null(Resources.Load<AudioClip>("Images/pic"));
+        Assert.Equal([0, 1, 0, 0, 7], Resources.Load<Font>("Fonts/round")!.Data);
+        Assert.Null(Resources.Load<Font>("AppsData"));
     }
 
     [Theory]
