@@ -33,6 +33,9 @@ public sealed class HeadlessHost : IDisposable
         AppServices.Reset();
         AppServices.persistentDataPath = DataPath;
         AppServices.linkOpener = Links;
+
+        // The machine's locale must not change what a test sees; tests that need a language set it.
+        AppServices.systemLanguage = SystemLanguage.English;
         SharedRandom.Seed(DefaultSeed);
         JavaBridge.UseActivity(Activity);
         AudioSystem.output = Audio;
