@@ -26,6 +26,9 @@ public class NavigationController : NavigationControllerBase
         _startPage = startPageLink;
         Pages.Clear();
         Pages.Add(startPageLink);
+
+        // An earlier controller of the process may have left an index beyond the new history.
+        CurrentPageIndex = 0;
         startPageLink.sceneObject.SetActive(true);
         InitStartPage(startPageLink);
     }

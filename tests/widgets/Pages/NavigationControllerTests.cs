@@ -1,4 +1,5 @@
 using Playkit.Core.Application;
+using Playkit.Core.Pages;
 using Playkit.Engine;
 using Playkit.Engine.Services;
 using Playkit.Widgets.Pages;
@@ -27,6 +28,19 @@ public sealed class NavigationControllerTests : IDisposable
         Assert.Equal(new[] { "A.To", "A.ToCompleted" }, _scene.Journal);
         Assert.Equal(1, _scene.App.StartedCount);
         Assert.Equal(new[] { _scene.A }, AppScene.History);
+    }
+
+    [Fact]
+    public void A_later_controller_of_the_process_starts_from_its_start_page()
+    {
+        // What an earlier run in the same process left behind, three pages deep.
+        NavigationControllerBase.Pages.AddRange(new[] { _scene.C, _scene.B, _scene.C });
+        NavigationControllerBase.CurrentPageIndex = 2;
+
+        _scene.StartAndSettle();
+        Assert.Equal(1, _scene.App.StartedCount);
+        Assert.Same(_scene.A, AppScene.Controller.ActivPage());
+        Assert.False(AppScene.Controller.CanGoBack());
     }
 
     [Fact]
