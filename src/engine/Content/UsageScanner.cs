@@ -2,6 +2,8 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 using Playkit.Engine.Assets;
+using Playkit.Engine.Audio;
+using Playkit.Engine.Rendering;
 
 namespace Playkit.Engine.Content;
 
@@ -44,6 +46,12 @@ internal sealed class UsageScanner
     private void Visit(object? o)
     {
         if (o == null || o is string || o is Type || o is MemberInfo || o is Pointer || o.GetType().IsPrimitive || o.GetType().IsEnum)
+        {
+            return;
+        }
+
+        // What a renderer or an audio output keeps of an asset is the host's copy, freed on release; not a use.
+        if (o is IRenderer or IAudioOutput)
         {
             return;
         }

@@ -219,6 +219,11 @@ public sealed class ResourcesTests : IDisposable
         var owner = new SceneObject("owner").AddComponent<Holder>();
         owner.Texture = dropped;
         owner.Clip = clip;
+
+        // What the audio output keeps of a clip it played is its own copy, not a use.
+        var speaker = owner.sceneObject.AddComponent<Playkit.Engine.Audio.AudioSource>();
+        speaker.clip = clip;
+        speaker.Play();
         EngineObject.Destroy(owner.sceneObject);
         _host.Step();
 
