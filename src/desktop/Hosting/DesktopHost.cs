@@ -3,6 +3,7 @@ using LittleShapes.Desktop.Rendering;
 using Playkit.Core.StandardClassesExtended;
 using Playkit.Engine;
 using Playkit.Engine.Audio;
+using Playkit.Engine.Bridge;
 using Playkit.Engine.Hosting.Automation;
 using Playkit.Engine.Rendering;
 using Playkit.Engine.Services;
@@ -65,6 +66,9 @@ internal sealed class DesktopHost
 
         using var logFile = FileLogSink.Start(AppServices.persistentDataPath);
         AppServices.linkOpener = new XdgLinkOpener();
+
+        // The native plugin's store calls land here and open the store's web page.
+        JavaBridge.UseActivity(new DesktopActivity());
 
         // --mute never opens the device; without one the game runs silently.
         using var audio = _options.Mute ? null : RaylibAudioOutput.TryOpen();
