@@ -7,16 +7,22 @@ namespace LittleShapes.Desktop.Hosting;
 /// <summary>
 /// Copies the window's input into the engine once per frame: the mouse as the pointer (positions turned
 /// to the engine's bottom-left origin), the wheel, the keys the engine knows, typed text, focus, and
-/// minimising as pause.
-/// GLFW reports no real touches on the desktop (its touch points mirror the mouse), so only the mouse
-/// is forwarded.
+/// minimising as pause, and touches where the platform really reports them.
+/// On the desktop raylib's touch points mirror the mouse (a point at the cursor while a button is
+/// held); those are left to the mouse, so a click never arrives twice.
 /// </summary>
 internal sealed class RaylibInput
 {
     private static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
+    /// <summary>As many fingers as raylib tracks.</summary>
+    private const int MaxFingers = 8;
+
     private readonly (KeyboardKey Key, KeyCode Code)[] _keys = BuildKeyTable();
     private readonly System.Text.StringBuilder _typed = new();
+    private readonly int[] _fingers = new int[MaxFingers];
+    private readonly int[] _seen = new int[MaxFingers];
+    private int _fingerCount;
     private bool _focused = true;
     private bool _minimized;
 
@@ -44,6 +50,8 @@ internal sealed class RaylibInput
                 }
             }
         }
+
+        PollTouches(input, height);
 
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
@@ -90,6 +98,54 @@ internal sealed class RaylibInput
             _minimized = minimized;
             engine.SetPaused(minimized);
         }
+    }
+
+    /// <summary>
+    /// Whether this frame's touch points are the mouse in disguise: one or more points while a mouse
+    /// button is held, the first at the cursor.
+    /// </summary>
+    private static bool TouchesMirrorMouse()
+    {
+        var held = false;
+        for (var i = 0; i < Buttons.Length; i++)
+        {
+            held |= Raylib.IsMouseButtonDown(Buttons[i]);
+        }
+
+        return held && Vector2.DistanceSquared(Raylib.GetTouchPosition(0), Raylib.GetMousePosition()) < 0.25f;
+    }
+
+    private void PollTouches(InputState input, int height)
+    {
+        var count = Math.Min(Raylib.GetTouchPointCount(), MaxFingers);
+        if (count > 0 && TouchesMirrorMouse())
+        {
+            count = 0;
+        }
+
+        var seen = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var id = Raylib.GetTouchPointId(i);
+            var p = Raylib.GetTouchPosition(i);
+            input.touchSupported = true;
+
+            // TouchDown of a finger already down moves it.
+            input.TouchDown(id, new Vector2(p.X, height - p.Y));
+            _seen[seen++] = id;
+        }
+
+        // Fingers gone from the list were lifted.
+        for (var i = 0; i < _fingerCount; i++)
+        {
+            if (Array.IndexOf(_seen, _fingers[i], 0, seen) < 0)
+            {
+                input.TouchUp(_fingers[i]);
+            }
+        }
+
+        Array.Copy(_seen, _fingers, seen);
+        _fingerCount = seen;
     }
 
     private static (KeyboardKey, KeyCode)[] BuildKeyTable()

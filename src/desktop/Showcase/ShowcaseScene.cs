@@ -85,10 +85,11 @@ internal static class ShowcaseScene
     private static void BuildCube(Texture2D atlas)
     {
         var cameraObject = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        cameraObject.transform.position = new Vector3(0f, 0f, -4f);
+        // From further off through a narrow view the cube keeps its proportions as it turns.
+        cameraObject.transform.position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.clearFlags = CameraClearFlags.Depth;
-        camera.fieldOfView = 45f;
+        cameraObject.AddComponent<CameraFraming>();
 
         var faces = new Rect[6];
         for (var i = 0; i < 6; i++)
@@ -97,8 +98,8 @@ internal static class ShowcaseScene
         }
 
         var cube = new SceneObject("Cube");
-        cube.transform.position = new Vector3(0.55f, 0f, 0f);
-        cube.transform.localScale = new Vector3(1.3f, 1.3f, 1.3f);
+        cube.transform.position = new Vector3(0.7f, 0f, 0f);
+        cube.transform.localScale = new Vector3(1.5f, 1.5f, 1.5f);
         cube.transform.localEulerAngles = new Vector3(-20f, -45f, 0f);
         cube.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Cube(faces);
         var material = new Material { name = "Cube" };
