@@ -7,6 +7,7 @@ namespace LittleShapes.Desktop.Rendering;
 /// <summary>
 /// Rasterised fonts: each engine font is rendered once at a large size and scaled down when drawn, with
 /// mipmaps so that small labels stay smooth. Text is laid out glyph by glyph, without allocating.
+/// A font's rasterised copy is freed when the font is released.
 /// </summary>
 internal sealed class RaylibFonts : IDisposable
 {
@@ -18,12 +19,14 @@ internal sealed class RaylibFonts : IDisposable
     private readonly Dictionary<EngineFont, Font> _fonts = new(ReferenceEqualityComparer.Instance);
     private readonly List<Font> _owned = new();
     private readonly uint _builtInTexture;
+    private readonly Action<EngineFont> _onReleased;
     private Font _fallback;
 
     public RaylibFonts()
     {
         _fallback = Raylib.GetFontDefault();
         _builtInTexture = _fallback.Texture.Id;
+        _onReleased = Free;
     }
 
     /// <summary>Uses a TrueType file as the font of labels that name none.</summary>
@@ -79,6 +82,11 @@ internal sealed class RaylibFonts : IDisposable
         }
 
         _owned.Clear();
+        foreach (var engineFont in _fonts.Keys)
+        {
+            engineFont.Released -= _onReleased;
+        }
+
         _fonts.Clear();
     }
 
@@ -136,9 +144,26 @@ internal sealed class RaylibFonts : IDisposable
         {
             font = Load(engineFont.Data) ?? _fallback;
             _fonts[engineFont] = font;
+            engineFont.Released += _onReleased;
         }
 
         return font;
+    }
+
+    private void Free(EngineFont engineFont)
+    {
+        if (!_fonts.Remove(engineFont, out var font))
+        {
+            return;
+        }
+
+        // A font that failed to load stands on the fallback, which stays.
+        var index = _owned.FindIndex(f => f.Texture.Id == font.Texture.Id);
+        if (index >= 0 && font.Texture.Id != _fallback.Texture.Id)
+        {
+            _owned.RemoveAt(index);
+            Raylib.UnloadFont(font);
+        }
     }
 
     private unsafe Font? Load(byte[] ttf)
