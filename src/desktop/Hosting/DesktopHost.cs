@@ -41,19 +41,22 @@ internal sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
 
-        // Full screen from the start is a borderless window the size of the monitor (a size of 0 asks
-        // raylib for it), so the window has its final size before the first frame.
-        if (_options.Fullscreen)
-        {
-            flags |= ConfigFlags.UndecoratedWindow;
-        }
-
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Fullscreen ? 0 : _options.Width, _options.Fullscreen ? 0 : _options.Height, Title);
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened.");
             return 1;
+        }
+
+        // Full screen from the start is raylib's borderless mode entered before the first frame, so
+        // the window has its final size at once and F11 goes back to a window of the asked size.
+        if (_options.Fullscreen)
+        {
+            ToggleFullscreen();
+
+            // The new size arrives with the window's events.
+            Raylib.PollInputEvents();
         }
 
         // Escape is the engine's back key, not a way out of the window.
