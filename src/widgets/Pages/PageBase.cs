@@ -13,6 +13,10 @@ namespace Playkit.Widgets.Pages;
 /// </summary>
 public class PageBase : NavigationControl
 {
+    private int _clippedWidth;
+
+    private int _clippedHeight;
+
     public IPageBaseLink GetLink() => this;
 
     public override void OnNavigatedToCompleted()
@@ -55,14 +59,29 @@ public class PageBase : NavigationControl
         ClipToScreen();
     }
 
-    // A page never draws outside the screen while it scrolls.
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+
+        // The window can be resized at any time; the clip follows it.
+        if (Screen.width != _clippedWidth || Screen.height != _clippedHeight)
+        {
+            ClipToScreen();
+        }
+    }
+
+    // A page never draws outside the screen while it scrolls. The clip is in the root's units.
     private void ClipToScreen()
     {
+        _clippedWidth = Screen.width;
+        _clippedHeight = Screen.height;
         var panel = GetComponent<UIPanel>();
         if (panel)
         {
+            var root = UIRoot.Find(transform);
+            var unitsPerPixel = root ? root!.pixelSizeAdjustment : 1f;
             panel!.clipping = UIPanel.Clipping.SoftClip;
-            panel.baseClipRegion = new Vector4(0f, 0f, Screen.width, Screen.height);
+            panel.baseClipRegion = new Vector4(0f, 0f, Screen.width * unitsPerPixel, Screen.height * unitsPerPixel);
         }
     }
 
