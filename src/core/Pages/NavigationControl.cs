@@ -125,7 +125,7 @@ public abstract class NavigationControl : Behaviour, IPageBaseLink
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape))
+        if (!Playkit.Engine.Input.GetKeyDown(KeyCode.Escape))
         {
             return;
         }
