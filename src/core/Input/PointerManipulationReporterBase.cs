@@ -15,6 +15,9 @@ public abstract class PointerManipulationReporterBase : Behaviour
 
     private bool _wasLMBDown;
 
+    /// <summary>Raised once per frame while pointers are in the area, and once with an empty list after they have gone.</summary>
+    public event ManipulatedEventHandler? Manipulated;
+
     private bool _pointsCountEqualZero;
 
     private Vector3 _lastMousePosition;
@@ -22,8 +25,6 @@ public abstract class PointerManipulationReporterBase : Behaviour
     // Reused every frame; the reports hand them out read-only.
     private readonly List<Pointer> _touchPointers = new();
     private readonly List<Pointer> _mousePointers = new();
-
-    public event ManipulatedEventHandler? Manipulated;
 
     /// <summary>Whether a screen point (pixels, origin bottom-left) lies in the reported area.</summary>
     public abstract bool IsPointInner(Vector3 point);
