@@ -4,10 +4,11 @@ import os
 
 import ui
 
-# Store builds: the game ships one full build per store, named after the store.
+# Store builds: the game ships one full build per store, under the build names the native plugin
+# knows the stores by.
 STORES = [
-    {"full": "google", "free": "googleFree", "platform": "android", "storeName": "Google Play"},
-    {"full": "amazon", "free": "amazonFree", "platform": "android", "storeName": "Amazon Appstore"},
+    {"full": "googlePlayFull", "free": "googlePlayFree", "platform": "android", "storeName": "Google Play"},
+    {"full": "amazonFull", "free": "amazonFree", "platform": "android", "storeName": "Amazon Appstore"},
 ]
 
 PACKAGE = "com.pebbleway.little%s"

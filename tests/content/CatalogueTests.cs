@@ -6,7 +6,7 @@ namespace LittleShapes.Content.Tests;
 public class CatalogueTests
 {
     /// <summary>The build names the game is shipped under.</summary>
-    private static readonly string[] BuildNames = ["google", "amazon"];
+    private static readonly string[] BuildNames = ["googlePlayFull", "amazonFull"];
 
     private static readonly JsonElement Root = Load("AppsData.json");
 

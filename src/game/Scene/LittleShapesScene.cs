@@ -31,8 +31,10 @@ public static class LittleShapesScene
         var uiRoot = root.AddComponent<UIRoot>();
         uiRoot.scalingStyle = UIRoot.Scaling.PixelPerfect;
         var app = root.AddComponent<Application>();
-        app.ShortName = "LittleShapes";
-        app.BuildName = "desktop";
+        // The game's names in the maker's catalogue; the desktop build goes to the stores as the
+        // Google Play full build does, through their web pages.
+        app.ShortName = "shapes";
+        app.BuildName = "googlePlayFull";
         app.NewsNotify = false;
         app.LoadTypeBase = LoadPage.Scrolling;
 

@@ -118,8 +118,8 @@ public sealed class AppDataReadTests : IDisposable
     }
 
     [Theory]
-    [InlineData("google")]
-    [InlineData("amazon")]
+    [InlineData("googlePlayFull")]
+    [InlineData("amazonFull")]
     public void GameCatalogueListsTheGamesNeighboursInEachStore(string build)
     {
         CatalogueScope.UseGameResources();
