@@ -45,7 +45,13 @@ public static class TaskPhotographs
             }
 
             var objects = new List<PhotographObject>();
-            foreach (var item in photo["objects"]?.Items() ?? [])
+            var items = photo["objects"];
+            if (items is not { IsArray: true })
+            {
+                Debug.LogWarning("Task photograph without objects: " + name);
+            }
+
+            foreach (var item in items?.Items() ?? [])
             {
                 var area = new Rect(item.GetFloat("x"), item.GetFloat("y"), item.GetFloat("width"), item.GetFloat("height"));
                 var shape = item.GetString("shape");
