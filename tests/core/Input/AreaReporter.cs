@@ -10,12 +10,18 @@ public sealed class AreaReporter : PointerManipulationReporterBase
 {
     public Rect Area = new(100f, 100f, 400f, 300f);
 
+    /// <summary>Off for tests that measure the reporter's own allocations.</summary>
+    public bool Recording = true;
+
     public AreaReporter()
     {
         Manipulated += (sender, points) =>
         {
-            Assert.Same(this, sender);
-            Reports.Add(Describe(points));
+            if (Recording)
+            {
+                Assert.Same(this, sender);
+                Reports.Add(Describe(points));
+            }
         };
     }
 

@@ -127,4 +127,25 @@ public sealed class PointerManipulationReporterBaseTests : IDisposable
         _reporter.enabled = true;
         Assert.Equal(None, Frame());
     }
+
+    [Fact]
+    public void SteadyReportsAllocateNothing()
+    {
+        Frame(() =>
+        {
+            Touch(1, 200, 200);
+            Touch(2, 300, 300);
+            _host.MouseDown(150, 150);
+        });
+        _reporter.Recording = false;
+        _reporter.RaiseEvent();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            _reporter.RaiseEvent();
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
 }
