@@ -45,6 +45,17 @@ public sealed class AndroidNativePluginTests
         AssertCalls([Call("openAppInNookStore", "other.app")], scope.Host.Activity);
     }
 
+    [Fact]
+    public void OnTheDesktopTheStorePagesOpenAsWebPages()
+    {
+        using var scope = new PluginScope("amazonFull");
+        JavaBridge.UseActivity(new DesktopActivity());
+
+        new AndroidNativePlugin().ShowOtherApp("com.pebbleway.little colours");
+
+        Assert.Equal(["https://www.amazon.com/gp/mas/dl/android?p=com.pebbleway.little%20colours"], scope.Host.Links.Links);
+    }
+
     [Theory]
     [InlineData("googlePlayFull", "Pebbleway", "market://search?q=pub:Pebbleway")]
     [InlineData("googlePlayFree", "Pebble Way & Co #1", "market://search?q=pub:Pebble%20Way%20%26%20Co%20%231")]
