@@ -49,8 +49,13 @@ public abstract class UIChildLockBannerBalloonBase : UIChildLockBannerBase
 
     public override void Show(UIButtonLockableBase button)
     {
+        // Pressed again, the button may still be swollen; its own scale is the one first seen.
+        if (_currentButton != button)
+        {
+            _initScaleOfButton = button.transform.localScale;
+        }
+
         _currentButton = button;
-        _initScaleOfButton = button.transform.localScale;
         DrawBanner(button);
         StartCountdownSeconds();
         AnimateScaling(button.transform, true);

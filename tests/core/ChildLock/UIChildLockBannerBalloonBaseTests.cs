@@ -88,4 +88,19 @@ public sealed class UIChildLockBannerBalloonBaseTests : IDisposable
         Assert.False(_balloon);
         Assert.Equal(0.8f, _button.transform.localScale.X);
     }
+
+    [Fact]
+    public void A_quick_second_press_of_a_swollen_button_still_gives_it_its_own_scale_back()
+    {
+        _balloon.Show(_button);
+        _host.StepSeconds(0.2f, Delta);
+        _balloon.Finish();
+        _host.StepSeconds(0.05f, Delta);
+        _balloon.Restart(_button);
+        _host.StepSeconds(0.5f, Delta);
+
+        _balloon.Kill();
+        _host.Step(Delta);
+        Assert.Equal(1f, _button.transform.localScale.X);
+    }
 }
