@@ -5,9 +5,6 @@ namespace Playkit.Core.StandardClassesExtended;
 /// <summary>Shuffling and random picks on any indexable list.</summary>
 public static class ListExtendedMethods
 {
-    /// <summary>Repeats a run's draws; both generators follow the engine's shared seed.</summary>
-    public static void Reseed(int seed) => SharedRandom.Seed(seed);
-
     /// <summary>Permutes the list in place (descending Fisher–Yates); every permutation is equally likely.</summary>
     public static void Shuffle<T>(this IList<T> list)
     {

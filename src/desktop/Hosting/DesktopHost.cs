@@ -1,6 +1,5 @@
 using LittleShapes.Desktop.Audio;
 using LittleShapes.Desktop.Rendering;
-using Playkit.Core.StandardClassesExtended;
 using Playkit.Engine;
 using Playkit.Engine.Audio;
 using Playkit.Engine.Bridge;
@@ -96,9 +95,8 @@ internal sealed class DesktopHost
 
         if (_options.Seed is { } seed)
         {
-            // The engine's and the framework's shared generators; anything else seeds from the options.
+            // Every generator of the engine and the framework draws from the shared one.
             SharedRandom.Seed(seed);
-            ListExtendedMethods.Reseed(seed);
         }
 
         try
