@@ -6,6 +6,7 @@ using Playkit.Engine.Physics;
 using Playkit.Engine.UI;
 using Playkit.Widgets.Layout;
 using Playkit.Widgets.Pages;
+using static LittleShapes.Scene.SceneWidgets;
 using static Playkit.Core.Application.EntryPointBase;
 
 namespace LittleShapes.Scene;
@@ -18,8 +19,6 @@ namespace LittleShapes.Scene;
 public static class LittleShapesScene
 {
     public const string FontPath = "Fonts/Comfortaa-Bold";
-
-    private static readonly Color Ink = new(0.24f, 0.2f, 0.45f, 1f);
 
     /// <summary>Builds the scene into the running engine; the entry point starts as the scene does.</summary>
     public static Application Build(Engine engine)
@@ -67,66 +66,5 @@ public static class LittleShapesScene
         app.StartPage = menu;
         root.SetActive(true);
         return app;
-    }
-
-    private static PageBase Page(SceneObject root, string pageName, int depth, string background)
-    {
-        var pageObject = new SceneObject(pageName);
-        pageObject.transform.SetParent(root.transform, false);
-        pageObject.AddComponent<UIPanel>().depth = depth;
-        var page = pageObject.AddComponent<PageBase>();
-        var picture = Picture(pageObject.transform, "Background", background, 0);
-
-        // Covers the window, also after it is resized.
-        var stretch = picture.sceneObject.AddComponent<UIStretch>();
-        stretch.style = UIStretch.Style.FillKeepingRatio;
-        stretch.initialSize = new Vector2(picture.width, picture.height);
-        return page;
-    }
-
-    private static UITexture Picture(Transform parent, string objectName, string path, int depth)
-    {
-        var so = new SceneObject(objectName);
-        so.transform.SetParent(parent, false);
-        var widget = so.AddComponent<UITexture>();
-        widget.LoadTexture(path);
-        widget.depth = depth;
-        return widget;
-    }
-
-    private static void Label(Transform parent, string objectName, string text, Font? font, int size)
-    {
-        var so = new SceneObject(objectName);
-        so.transform.SetParent(parent, false);
-        var label = so.AddComponent<UILabel>();
-        label.trueTypeFont = font;
-        label.fontSize = size;
-        label.alignment = UILabel.Alignment.Center;
-        label.color = Ink;
-        label.text = text;
-        label.depth = 1;
-        label.SetSize(size * 14, size * 3);
-    }
-
-    private static T MakeButton<T>(UITexture widget)
-        where T : UIButtonNavigationBase, new()
-    {
-        var so = widget.sceneObject;
-        so.AddComponent<BoxCollider>();
-        widget.ResizeCollider();
-        widget.autoResizeBoxCollider = true;
-
-        // The toolkit's button gives the pressed look.
-        var look = so.AddComponent<UIButton>();
-        look.tweenTarget = so;
-        look.hover = Color.white;
-        return so.AddComponent<T>();
-    }
-
-    /// <summary>Scales the picture, keeping its proportions, to fit inside the box.</summary>
-    private static void Fit(UITexture widget, Vector2 box)
-    {
-        var scale = MathF.Min(box.X / Math.Max(1, widget.width), box.Y / Math.Max(1, widget.height));
-        widget.SetSize((int)(widget.width * scale), (int)(widget.height * scale));
     }
 }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Playkit.Engine;
+using Playkit.Engine.Assets;
+using Playkit.Engine.Physics;
+using Playkit.Engine.UI;
+using Playkit.Widgets.Layout;
+using Playkit.Widgets.Pages;
+
+namespace LittleShapes.Scene;
+
+/// <summary>
+/// The small pieces every page builder puts together: a page with its covering background, pictures,
+/// labels in the game's ink and picture buttons with a pressed look.
+/// </summary>
+public static class SceneWidgets
+{
+    public static readonly Color Ink = new(0.24f, 0.2f, 0.45f, 1f);
+
+    /// <summary>A page under the root at the panel depth given, with a background that covers the window.</summary>
+    public static T Page<T>(SceneObject root, string pageName, int depth, string background)
+        where T : PageBase, new()
+    {
+        var pageObject = new SceneObject(pageName);
+        pageObject.transform.SetParent(root.transform, false);
+        pageObject.AddComponent<UIPanel>().depth = depth;
+        var page = pageObject.AddComponent<T>();
+        var picture = Picture(pageObject.transform, "Background", background, 0);
+
+        // Covers the window, also after it is resized.
+        var stretch = picture.sceneObject.AddComponent<UIStretch>();
+        stretch.style = UIStretch.Style.FillKeepingRatio;
+        stretch.initialSize = new Vector2(picture.width, picture.height);
+        return page;
+    }
+
+    public static PageBase Page(SceneObject root, string pageName, int depth, string background) =>
+        Page<PageBase>(root, pageName, depth, background);
+
+    public static UITexture Picture(Transform parent, string objectName, string path, int depth)
+    {
+        var so = new SceneObject(objectName);
+        so.transform.SetParent(parent, false);
+        var widget = so.AddComponent<UITexture>();
+        widget.LoadTexture(path);
+        widget.depth = depth;
+        return widget;
+    }
+
+    public static UILabel Label(Transform parent, string objectName, string text, Font? font, int size)
+    {
+        var so = new SceneObject(objectName);
+        so.transform.SetParent(parent, false);
+        var label = so.AddComponent<UILabel>();
+        label.trueTypeFont = font;
+        label.fontSize = size;
+        label.alignment = UILabel.Alignment.Center;
+        label.color = Ink;
+        label.text = text;
+        label.depth = 1;
+        label.SetSize(size * 14, size * 3);
+        return label;
+    }
+
+    /// <summary>Makes a picture touchable, with the toolkit's pressed look, and adds the button behaviour.</summary>
+    public static T MakeButton<T>(UITexture widget)
+        where T : Component, new()
+    {
+        var so = widget.sceneObject;
+        so.AddComponent<BoxCollider>();
+        widget.ResizeCollider();
+        widget.autoResizeBoxCollider = true;
+
+        var look = so.AddComponent<UIButton>();
+        look.tweenTarget = so;
+        look.hover = Color.white;
+        return so.AddComponent<T>();
+    }
+
+    /// <summary>Scales the picture, keeping its proportions, to fit inside the box.</summary>
+    public static void Fit(UITexture widget, Vector2 box)
+    {
+        var scale = MathF.Min(box.X / Math.Max(1, widget.width), box.Y / Math.Max(1, widget.height));
+        widget.SetSize((int)(widget.width * scale), (int)(widget.height * scale));
+    }
+}
