@@ -42,7 +42,7 @@ public sealed class ImportSettings
             {
                 foreach (var s in sprites.EnumerateArray())
                 {
-                    list.Add(ReadSprite(s, ppu));
+                    list.Add(ReadSprite(s, ppu, sourceName));
                 }
             }
 
@@ -61,17 +61,26 @@ public sealed class ImportSettings
         }
     }
 
-    private static SpriteSettings ReadSprite(JsonElement s, float ppu)
+    private static SpriteSettings ReadSprite(JsonElement s, float ppu, string sourceName)
     {
+        var name = s.GetProperty("name").GetString()!;
         var border = System.Numerics.Vector4.Zero;
         if (s.TryGetProperty("border", out var b))
         {
             var v = b.EnumerateArray().Select(e => e.GetSingle()).ToArray();
-            border = new System.Numerics.Vector4(v[0], v[1], v[2], v[3]);
+            if (v.Length == 4)
+            {
+                border = new System.Numerics.Vector4(v[0], v[1], v[2], v[3]);
+            }
+            else
+            {
+                // The sprite is still cut; only its nine-slice border is left out.
+                Debug.LogWarning($"The import settings '{sourceName}' give sprite '{name}' a border of {v.Length} numbers, not four (left, bottom, right, top); the sprite has no border.");
+            }
         }
 
         return new SpriteSettings(
-            s.GetProperty("name").GetString()!,
+            name,
             new Rect(s.GetProperty("x").GetSingle(), s.GetProperty("y").GetSingle(), s.GetProperty("width").GetSingle(), s.GetProperty("height").GetSingle()),
             new System.Numerics.Vector2(s.TryGetProperty("pivotX", out var px) ? px.GetSingle() : 0.5f, s.TryGetProperty("pivotY", out var py) ? py.GetSingle() : 0.5f),
             border,

@@ -63,7 +63,7 @@ public static class AppServices
     {
         if (!IsAllowedLink(link))
         {
-            Debug.LogError($"OpenURL: refused to open '{link}': only {string.Join(", ", AllowedLinkSchemes)} links are opened.");
+            Debug.LogError($"OpenURL: refused to open '{Shown(link)}': only {string.Join(", ", AllowedLinkSchemes)} links are opened, and store links only to the store's pages.");
             return;
         }
 
@@ -90,8 +90,26 @@ public static class AppServices
         }
 
         var scheme = link[..colon];
-        return AllowedLinkSchemes.Contains(scheme, StringComparer.OrdinalIgnoreCase)
-            && (!scheme.StartsWith("http", StringComparison.OrdinalIgnoreCase) || (Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Host.Length > 0));
+        if (!AllowedLinkSchemes.Contains(scheme, StringComparer.OrdinalIgnoreCase))
+        {
+            return false;
+        }
+
+        return StoreLinks.IsStoreLink(link)
+            ? StoreLinks.ToWebPage(link) != null
+            : Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Host.Length > 0;
+    }
+
+    /// <summary>A link as the log shows it: control characters escaped, cut after 200 characters.</summary>
+    private static string Shown(string? link)
+    {
+        if (link == null)
+        {
+            return "(none)";
+        }
+
+        var text = string.Concat(link.Take(200).Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
+        return link.Length > 200 ? text + "..." : text;
     }
 
     /// <summary>Forgets a folder set by a host or a test, so the XDG folder applies again.</summary>

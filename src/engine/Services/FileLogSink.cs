@@ -6,6 +6,8 @@ namespace Playkit.Engine.Services;
 /// <summary>
 /// Writes the log to a file, one line per message with its time and level, flushed at once so the
 /// file is complete even when the program dies. The previous run's file is kept beside it as ".1".
+/// A message of several lines continues on indented lines, so every line that starts with a time is
+/// the start of a message of its own. A disk that refuses the writes loses the lines, never the game.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -13,9 +15,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly StreamWriter _writer;
 
-    private FileLogSink(StreamWriter writer, string path)
+    internal FileLogSink(Stream stream, string path)
     {
-        _writer = writer;
+        _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
         FilePath = path;
     }
 
@@ -33,8 +35,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 File.Move(path, path + ".1", overwrite: true);
             }
 
-            var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
-            var sink = new FileLogSink(writer, path);
+            var sink = new FileLogSink(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), path);
             Debug.AddSink(sink);
             return sink;
         }
@@ -49,7 +50,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try
         {
-            _writer.WriteLine($"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level,-7} {message}");
+            _writer.WriteLine($"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level,-7} {OneEntry(message)}");
         }
         catch (Exception ex) when (ex is IOException or ObjectDisposedException)
         {
@@ -60,6 +61,47 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Dispose()
     {
         Debug.RemoveSink(this);
-        _writer.Dispose();
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // What the disk refused is lost; closing the file must not fail the run's end.
+        }
+    }
+
+    /// <summary>The message with every line break followed by an indent, and other control characters shown as escapes.</summary>
+    internal static string OneEntry(string message)
+    {
+        if (!message.Any(char.IsControl))
+        {
+            return message;
+        }
+
+        var text = new StringBuilder(message.Length + 16);
+        for (var i = 0; i < message.Length; i++)
+        {
+            var c = message[i];
+            if (c == '\r' && i + 1 < message.Length && message[i + 1] == '\n')
+            {
+                continue;
+            }
+
+            if (c is '\n' or '\r')
+            {
+                text.Append(Environment.NewLine).Append("    ");
+            }
+            else if (char.IsControl(c) && c != '\t')
+            {
+                text.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+            }
+            else
+            {
+                text.Append(c);
+            }
+        }
+
+        return text.ToString();
     }
 }

@@ -12,13 +12,20 @@ public sealed class XdgLinkOpener : ILinkOpener
 {
     public void Open(string link)
     {
+        var page = StoreLinks.ToWebPage(link);
+        if (page == null)
+        {
+            Debug.LogError($"The store link '{link}' leads to no page of its store; it is not opened.");
+            return;
+        }
+
         var start = new ProcessStartInfo("xdg-open")
         {
             UseShellExecute = false,
             RedirectStandardInput = false,
             CreateNoWindow = true,
         };
-        start.ArgumentList.Add(StoreLinks.ToWebPage(link));
+        start.ArgumentList.Add(page);
         try
         {
             using var process = Process.Start(start);

@@ -19,6 +19,9 @@ public sealed class HostOptionsTests
         Assert.Equal(("s.txt", "x.png", "/tmp/d"), (o.ScriptPath, o.ScreenshotPath, o.DataDirectory));
         Assert.Equal((2.5f, 4f), (o.ScreenshotAfter, o.ExitAfter));
 
+        var tall = HostOptions.Parse(new[] { "--size", "4320x7680" });
+        Assert.Equal((4320, 7680), (tall.Width, tall.Height));
+
         var defaults = HostOptions.Parse(Array.Empty<string>());
         Assert.Equal((1280, 800, false, (float?)null), (defaults.Width, defaults.Height, defaults.Mute, defaults.ExitAfter));
     }
@@ -33,6 +36,12 @@ public sealed class HostOptionsTests
     [InlineData("--script", "--mute")]
     [InlineData("--after", "2")]
     [InlineData("--colour")]
+    [InlineData("--size", "16384x16384")]
+    [InlineData("--size", "7681x100")]
+    [InlineData("--size", "7680x7680")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--script", " ")]
+    [InlineData("--screenshot", "")]
     public void Bad_flags_name_themselves(params string[] args)
     {
         var ex = Assert.Throws<FormatException>(() => HostOptions.Parse(args));

@@ -32,6 +32,13 @@ public sealed class AppServicesTests : IDisposable
     [InlineData("https://", false)]
     [InlineData("https://example.com/\nrm -rf", false)]
     [InlineData("", false)]
+    [InlineData("market://../../x", false)]
+    [InlineData("market://details/../../../x?id=1", false)]
+    [InlineData("market://%2e%2e/%2E%2E/x", false)]
+    [InlineData("market://", false)]
+    [InlineData("amzn://evil?p=1", false)]
+    [InlineData("amzn://apps/android/../../../x", false)]
+    [InlineData("amzn:apps/android?p=com.x", true)]
     public void Only_web_and_store_links_are_opened_and_the_rest_is_logged(string link, bool opened)
     {
         AppServices.OpenURL(link);
@@ -110,12 +117,41 @@ public sealed class AppServicesTests : IDisposable
         Assert.Contains("first run", File.ReadAllText(sink.FilePath + ".1"));
     }
 
+    [Fact]
+    public void A_refused_link_cannot_forge_a_line_of_the_log_file()
+    {
+        using (FileLogSink.Start(_host.DataPath))
+        {
+            AppServices.OpenURL("javascript:x\n2026-01-01 00:00:00.000 Error   forged\u0007");
+            Debug.Log("next\r\nsecond line");
+        }
+
+        var lines = File.ReadAllLines(Path.Combine(_host.DataPath, FileLogSink.FileName));
+        Assert.DoesNotContain(lines, l => l.StartsWith("2026-01-01", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("\\u000a2026-01-01", StringComparison.Ordinal));
+        Assert.Equal("    second line", lines[^1]);
+        Assert.DoesNotContain(lines, l => l.Contains('\u0007'));
+    }
+
+    [Fact]
+    public void A_full_disk_loses_log_lines_but_neither_writing_nor_closing_fails()
+    {
+        var sink = new FileLogSink(new FileStream("/dev/full", FileMode.Open, FileAccess.Write), "/dev/full");
+        Debug.AddSink(sink);
+        Debug.Log(new string('x', 10000));
+        Debug.LogError("the disk is full");
+
+        sink.Dispose();
+    }
+
     [Theory]
     [InlineData("market://details?id=com.maker.shapes", "https://play.google.com/store/apps/details?id=com.maker.shapes")]
     [InlineData("market://search?q=pub:Little Studio", "https://play.google.com/store/search?q=pub:Little%20Studio")]
     [InlineData("amzn://apps/android?p=com.maker.shapes&showAll=1", "https://www.amazon.com/gp/mas/dl/android?p=com.maker.shapes&showAll=1")]
     [InlineData("https://example.com/a b", "https://example.com/a b")]
-    public void Store_links_have_a_web_page_for_the_desktop(string link, string page)
+    [InlineData("market://../../x", null)]
+    [InlineData("amzn://other?p=1", null)]
+    public void Store_links_have_a_web_page_for_the_desktop(string link, string? page)
     {
         Assert.Equal(page, StoreLinks.ToWebPage(link));
     }

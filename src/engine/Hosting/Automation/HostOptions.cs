@@ -12,6 +12,11 @@ public sealed class HostOptions
         "Usage: LittleShapes.Desktop [--size WxH] [--fullscreen] [--seed N] [--script FILE] " +
         "[--screenshot PATH --after SECONDS] [--exit-after SECONDS] [--data-dir DIR] [--mute] [--showcase]";
 
+    /// <summary>The largest window side, and <see cref="MaxPixels"/> the largest window area (an 8K screen).</summary>
+    public const int MaxSide = 7680;
+
+    public const int MaxPixels = 7680 * 4320;
+
     public int Width { get; private set; } = 1280;
 
     public int Height { get; private set; } = 800;
@@ -93,7 +98,8 @@ public sealed class HostOptions
 
     private static string Value(IReadOnlyList<string> args, ref int i, string flag)
     {
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        // An empty value would quietly mean the default (a data folder of "" is the usual one).
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(args[i + 1]))
         {
             throw new FormatException($"{flag} needs a value.");
         }
@@ -107,12 +113,12 @@ public sealed class HostOptions
         if (parts.Length == 2 &&
             int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
             int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) &&
-            w is > 0 and <= 16384 && h is > 0 and <= 16384)
+            w is > 0 and <= MaxSide && h is > 0 and <= MaxSide && (long)w * h <= MaxPixels)
         {
             return (w, h);
         }
 
-        throw new FormatException($"--size takes WIDTHxHEIGHT in pixels, not '{text}'.");
+        throw new FormatException($"--size takes WIDTHxHEIGHT in pixels, at most {MaxSide} a side and {MaxSide}x4320 in all, not '{text}'.");
     }
 
     private static float Seconds(string text, string flag) =>
