@@ -6,7 +6,7 @@ namespace Playkit.Engine;
 /// Steps the coroutines of one engine. <c>yield return null</c> resumes after the next frame's ticks;
 /// <see cref="WaitForSeconds"/> after the ticks of the first frame at or past its time;
 /// <see cref="WaitForEndOfFrame"/> after this frame is drawn; an <see cref="IEnumerator"/> runs nested
-/// at once; a <see cref="Coroutine"/> is waited for.
+/// at once; a <see cref="Coroutine"/> or an asynchronous operation is waited for.
 /// </summary>
 public sealed class CoroutineScheduler
 {
@@ -216,6 +216,15 @@ public sealed class CoroutineScheduler
                 case IEnumerator nested:
                     c.Stack.Push(nested);
                     continue;
+                case Content.AsyncOperation operation:
+                    if (operation.isDone)
+                    {
+                        continue;
+                    }
+
+                    c.Wait = Coroutine.WaitKind.Condition;
+                    c.Condition = operation.IsDoneCondition;
+                    return;
                 default:
                     c.Wait = Coroutine.WaitKind.NextFrame;
                     c.ResumeFrame = frame + 1;

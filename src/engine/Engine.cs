@@ -81,6 +81,9 @@ public sealed class Engine
         var dt = Math.Clamp(deltaTime, 0f, MaximumDeltaTime);
         Time.BeginFrame(dt);
         Input.BeginFrame();
+
+        // What the loading workers decoded becomes assets before anything of this frame asks for them.
+        Content.Resources.CompleteLoads();
         Invoke(FrameStarted);
 
         RunFixedSteps(Time.deltaTime);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Playkit.Engine;
+using Playkit.Engine.Assets;
+using Playkit.Engine.Content;
 using Playkit.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Playkit.Engine.Color;
@@ -22,8 +24,15 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly RaylibTextures _textures = new();
     private readonly RaylibFonts _fonts = new();
+    private readonly Action<Asset> _onAssetLoaded;
     private Rect? _clip;
     private int _height;
+
+    public RaylibRenderer()
+    {
+        _onAssetLoaded = OnAssetLoaded;
+        Resources.AssetLoaded += _onAssetLoaded;
+    }
 
     public RaylibFonts Fonts => _fonts;
 
@@ -33,6 +42,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _height = height;
         _clip = null;
+        _textures.UploadQueued();
         Raylib.ClearBackground(RlColor.Black);
     }
 
@@ -174,8 +184,17 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        Resources.AssetLoaded -= _onAssetLoaded;
         _textures.Dispose();
         _fonts.Dispose();
+    }
+
+    private void OnAssetLoaded(Asset asset)
+    {
+        if (asset is EngineTexture texture)
+        {
+            _textures.Enqueue(texture);
+        }
     }
 
     /// <summary>The GPU texture to sample; rlgl's white texture when there is none.</summary>

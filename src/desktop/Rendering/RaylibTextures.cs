@@ -4,12 +4,18 @@ using EngineTexture = Playkit.Engine.Assets.Texture2D;
 namespace LittleShapes.Desktop.Rendering;
 
 /// <summary>
-/// GPU copies of engine textures: uploaded on first use, updated when the texture's version changes,
-/// freed when the texture is released or the window closes.
+/// GPU copies of engine textures: loaded pictures wait in a queue that the start of each frame drains
+/// under a budget, and a texture drawn before its turn is uploaded at once. Updated when the texture's
+/// version changes, freed when the texture is released or the window closes. After an upload a texture
+/// that is not readable gives up its pixels; the GPU copy is then the only one.
 /// </summary>
 internal sealed class RaylibTextures : IDisposable
 {
+    /// <summary>Pixels uploaded from the queue in one frame; a larger picture still goes, alone.</summary>
+    public const long PixelsPerFrame = 2_000_000;
+
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Queue<EngineTexture> _queue = new();
     private readonly Action<EngineTexture> _onReleased;
 
     public RaylibTextures()
@@ -19,17 +25,46 @@ internal sealed class RaylibTextures : IDisposable
 
     public int Count => _entries.Count;
 
+    public int Queued => _queue.Count;
+
+    /// <summary>Puts a texture in line for an upload at the start of a coming frame.</summary>
+    public void Enqueue(EngineTexture texture)
+    {
+        if (!_entries.ContainsKey(texture))
+        {
+            _queue.Enqueue(texture);
+        }
+    }
+
+    /// <summary>Uploads queued textures until the frame's pixel budget is spent.</summary>
+    public void UploadQueued()
+    {
+        var spent = 0L;
+        while (_queue.Count > 0 && spent < PixelsPerFrame)
+        {
+            var texture = _queue.Dequeue();
+            if (texture.IsDestroyed || _entries.ContainsKey(texture) || !texture.HasPixels)
+            {
+                continue;
+            }
+
+            Get(texture);
+            spent += (long)texture.width * texture.height;
+        }
+    }
+
     /// <summary>The GPU texture id for an engine texture, or 0 (the white texture) when it has no pixels.</summary>
     public uint Get(EngineTexture? texture)
     {
-        if (texture is null || texture.IsDestroyed || texture.Pixels.Length == 0)
+        if (texture is null || texture.IsDestroyed)
         {
             return 0;
         }
 
         if (_entries.TryGetValue(texture, out var entry))
         {
-            if (entry.Version == texture.Version)
+            // A texture without pixels (given up after the upload) keeps the copy it has.
+            if (entry.Version == texture.Version || !texture.HasPixels)
             {
                 return entry.Gpu.Id;
             }
@@ -39,11 +74,16 @@ internal sealed class RaylibTextures : IDisposable
                 Update(entry.Gpu, texture);
                 ApplySampling(entry.Gpu, texture);
                 _entries[texture] = entry with { Version = texture.Version };
+                texture.NotifyUploaded();
                 return entry.Gpu.Id;
             }
 
             Raylib.UnloadTexture(entry.Gpu);
             _entries.Remove(texture);
+        }
+        else if (!texture.HasPixels)
+        {
+            return 0;
         }
         else
         {
@@ -52,6 +92,7 @@ internal sealed class RaylibTextures : IDisposable
 
         var gpu = Upload(texture);
         _entries[texture] = new Entry(gpu, texture.Version);
+        texture.NotifyUploaded();
         return gpu.Id;
     }
 
@@ -64,6 +105,7 @@ internal sealed class RaylibTextures : IDisposable
         }
 
         _entries.Clear();
+        _queue.Clear();
     }
 
     private static unsafe Texture2D Upload(EngineTexture texture)

@@ -12,21 +12,29 @@ public static class AudioClipReader
     /// <summary>A clip of the file's bytes, or null (with a logged warning) when the bytes are no sound of that kind.</summary>
     public static AudioClip? Read(string name, byte[] data, string fileExtension)
     {
-        var ext = fileExtension.ToLowerInvariant();
-        var ok = ext switch
+        if (!TryRead(data, fileExtension, out var clip))
         {
-            ".wav" => TryReadWav(data, out var info) ? info : (ClipInfo?)null,
-            ".ogg" => TryReadOgg(data, out var info) ? info : (ClipInfo?)null,
-            _ => null,
-        };
-        if (ok is not { } clip)
-        {
-            Debug.LogWarning($"'{name}{fileExtension}' is not a readable {ext} sound.");
+            Debug.LogWarning($"'{name}{fileExtension}' is not a readable {fileExtension.ToLowerInvariant()} sound.");
             return null;
         }
 
-        return new AudioClip(name, data, ext, clip.Samples / (float)clip.Frequency, clip.Channels, clip.Frequency);
+        return Create(name, data, fileExtension, clip);
     }
+
+    /// <summary>The sound's facts from its bytes; safe beside the main thread (nothing is logged or made).</summary>
+    internal static bool TryRead(byte[] data, string fileExtension, out ClipInfo info)
+    {
+        info = default;
+        return fileExtension.ToLowerInvariant() switch
+        {
+            ".wav" => TryReadWav(data, out info),
+            ".ogg" => TryReadOgg(data, out info),
+            _ => false,
+        };
+    }
+
+    internal static AudioClip Create(string name, byte[] data, string fileExtension, ClipInfo clip) =>
+        new(name, data, fileExtension.ToLowerInvariant(), clip.Samples / (float)clip.Frequency, clip.Channels, clip.Frequency);
 
     internal static bool TryReadWav(ReadOnlySpan<byte> data, out ClipInfo info)
     {

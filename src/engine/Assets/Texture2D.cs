@@ -3,7 +3,8 @@ namespace Playkit.Engine.Assets;
 /// <summary>
 /// A picture in memory. Pixels are kept as RGBA32, rows from the top; <see cref="format"/> records the
 /// format it was asked for. <see cref="Version"/> changes on every <see cref="Apply"/> so a renderer
-/// knows when to upload it again.
+/// knows when to upload it again. A texture that is not <see cref="isReadable"/> gives up its pixels
+/// once a renderer has its own copy; its size stays.
 /// </summary>
 public class Texture2D : ReleasableAsset<Texture2D>
 {
@@ -14,6 +15,20 @@ public class Texture2D : ReleasableAsset<Texture2D>
         this.format = format;
         this.mipChain = mipChain;
         Pixels = new byte[this.width * this.height * 4];
+    }
+
+    /// <summary>A loaded picture that takes over its decoded pixels.</summary>
+    internal Texture2D(int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException("Pixel data does not match the size.", nameof(rgba));
+        }
+
+        this.width = width;
+        this.height = height;
+        format = TextureFormat.RGBA32;
+        Pixels = rgba;
     }
 
     public int width { get; private set; }
@@ -33,6 +48,15 @@ public class Texture2D : ReleasableAsset<Texture2D>
 
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Whether the pixels stay in memory after a renderer has uploaded them. Textures made in code are
+    /// readable; loaded pictures are not, unless their import settings say "readable".
+    /// </summary>
+    public bool isReadable { get; set; } = true;
+
+    /// <summary>False once the pixels have been given up after an upload (or the texture was released).</summary>
+    public bool HasPixels => Pixels.Length > 0;
+
     /// <summary>Replaces the size and pixels (RGBA32, top row first).</summary>
     public void SetPixelData(int newWidth, int newHeight, byte[] rgba)
     {
@@ -49,6 +73,11 @@ public class Texture2D : ReleasableAsset<Texture2D>
 
     public Color GetPixel(int x, int y)
     {
+        if (!CanAccessPixels())
+        {
+            return Color.clear;
+        }
+
         x = Math.Clamp(x, 0, width - 1);
         y = Math.Clamp(y, 0, height - 1);
         var i = ((y * width) + x) * 4;
@@ -57,7 +86,7 @@ public class Texture2D : ReleasableAsset<Texture2D>
 
     public void SetPixel(int x, int y, Color c)
     {
-        if (x < 0 || y < 0 || x >= width || y >= height)
+        if (!CanAccessPixels() || x < 0 || y < 0 || x >= width || y >= height)
         {
             return;
         }
@@ -87,6 +116,18 @@ public class Texture2D : ReleasableAsset<Texture2D>
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => Version++;
 
+    /// <summary>
+    /// A renderer calls this once it holds the pixels of this <see cref="Version"/>: a texture that is not
+    /// readable drops its copy here.
+    /// </summary>
+    public void NotifyUploaded()
+    {
+        if (!isReadable && !IsDestroyed)
+        {
+            Pixels = Array.Empty<byte>();
+        }
+    }
+
     internal override void DestroyNow()
     {
         if (IsDestroyed)
@@ -96,6 +137,21 @@ public class Texture2D : ReleasableAsset<Texture2D>
 
         base.DestroyNow();
         Pixels = Array.Empty<byte>();
+    }
+
+    private bool CanAccessPixels()
+    {
+        if (HasPixels)
+        {
+            return true;
+        }
+
+        if (!IsDestroyed)
+        {
+            Debug.LogError($"The texture '{name}' is not readable: its pixels went to the renderer. Mark it readable in its import settings to read them.");
+        }
+
+        return false;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -17,36 +17,8 @@ internal static class AssetDecoder
         : null;
 
     /// <summary>The asset, or null (logged) when the bytes are not of that kind.</summary>
-    public static Asset? Decode(Type kind, string name, string source, string extension, byte[] bytes, Func<ImportSettings> settings)
-    {
-        if (kind == typeof(Texture2D))
-        {
-            var texture = new Texture2D(2, 2) { name = name };
-            if (!texture.LoadImage(bytes))
-            {
-                Debug.LogWarning($"The picture '{source}' cannot be decoded.");
-                texture.Release();
-                return null;
-            }
-
-            var s = settings();
-            texture.filterMode = s.filterMode;
-            texture.wrapMode = s.wrapMode;
-            return texture;
-        }
-
-        if (kind == typeof(AudioClip))
-        {
-            return AudioClipReader.Read(name, bytes, extension);
-        }
-
-        if (kind == typeof(Font))
-        {
-            return new Font(bytes) { name = name };
-        }
-
-        return kind == typeof(TextAsset) ? new TextAsset(bytes, name) : null;
-    }
+    public static Asset? Decode(Type kind, string name, string source, string extension, byte[] bytes, Func<ImportSettings> settings) =>
+        DecodedAsset.Decode(kind, name, source, extension, bytes).Create(settings);
 
     /// <summary>A picture's sprites: as its import settings cut it, or the whole picture.</summary>
     public static Sprite[] CutSprites(Texture2D texture, ImportSettings settings) =>

@@ -5,7 +5,7 @@ namespace Playkit.Engine.Content;
 
 /// <summary>
 /// How a picture is imported, read from "name.import.json" beside "name.png" (all members optional):
-/// <code>{"filterMode":"Point","wrapMode":"Repeat","pixelsPerUnit":100,
+/// <code>{"filterMode":"Point","wrapMode":"Repeat","pixelsPerUnit":100,"readable":true,
 ///  "sprites":[{"name":"star","x":0,"y":0,"width":32,"height":32,"pivotX":0.5,"pivotY":0.5,"border":[4,4,4,4]}]}</code>
 /// Sprite rectangles are pixels from the picture's top-left; borders are left, bottom, right, top.
 /// Without "sprites" the whole picture is one sprite.
@@ -19,6 +19,9 @@ public sealed class ImportSettings
     public TextureWrapMode wrapMode { get; init; } = TextureWrapMode.Clamp;
 
     public float pixelsPerUnit { get; init; } = 100f;
+
+    /// <summary>Keeps the picture's pixels in memory after the upload, for code that reads them.</summary>
+    public bool readable { get; init; }
 
     public IReadOnlyList<SpriteSettings> sprites { get; init; } = Array.Empty<SpriteSettings>();
 
@@ -51,6 +54,7 @@ public sealed class ImportSettings
                 filterMode = root.TryGetProperty("filterMode", out var f) ? Enum.Parse<FilterMode>(f.GetString()!, ignoreCase: true) : FilterMode.Bilinear,
                 wrapMode = root.TryGetProperty("wrapMode", out var w) ? Enum.Parse<TextureWrapMode>(w.GetString()!, ignoreCase: true) : TextureWrapMode.Clamp,
                 pixelsPerUnit = ppu,
+                readable = root.TryGetProperty("readable", out var r) && r.GetBoolean(),
                 sprites = list,
             };
         }

@@ -21,6 +21,59 @@ internal static class ResourceKinds
             : AssetDecoder.Decode(kind, Path.GetFileName(path), file, Path.GetExtension(file), ReadBytes(file), () => ReadImportSettings(path, root));
     }
 
+    /// <summary>The kind whose file an asset kind is cut from: sprites and atlases come from a picture.</summary>
+    public static Type FileKindOf(Type kind) => kind == typeof(Sprite) || kind == typeof(SpriteAtlas) ? typeof(Texture2D) : kind;
+
+    /// <summary>
+    /// Reads and decodes, beside the main thread, the file of the first kind that has one and decodes;
+    /// files that fail to decode come first in the list, so their warnings are logged as a load would.
+    /// </summary>
+    public static IReadOnlyList<DecodedAsset> DecodeFirst(string path, IReadOnlyList<Type> kinds, string root)
+    {
+        var found = new List<DecodedAsset>();
+        var tried = new HashSet<Type>();
+        foreach (var kind in kinds)
+        {
+            var fileKind = FileKindOf(kind);
+            if (!tried.Add(fileKind))
+            {
+                continue;
+            }
+
+            var file = AssetDecoder.ExtensionsOf(fileKind) is { } extensions ? Find(path, root, extensions)
+                : fileKind == typeof(TextAsset) ? FindAny(path, root)
+                : null;
+            if (file == null)
+            {
+                continue;
+            }
+
+            DecodedAsset decoded;
+            try
+            {
+                decoded = DecodedAsset.Decode(fileKind, Path.GetFileName(path), file, Path.GetExtension(file), File.ReadAllBytes(file));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                decoded = DecodedAsset.Unreadable(fileKind, Path.GetFileName(path), file, ex.Message);
+            }
+
+            if (fileKind == typeof(Texture2D))
+            {
+                var settings = Path.Combine(root, path + ImportSettings.Suffix + ".json");
+                decoded.SettingsText = File.Exists(settings) ? TryReadText(settings) : null;
+            }
+
+            found.Add(decoded);
+            if (!decoded.Failed)
+            {
+                break;
+            }
+        }
+
+        return found;
+    }
+
     public static ImportSettings ReadImportSettings(string path, string root)
     {
         var file = Path.Combine(root, path + ImportSettings.Suffix + ".json");
@@ -62,6 +115,18 @@ internal static class ResourceKinds
             .OrderBy(f => Array.IndexOf(TextExtensions, Path.GetExtension(f)) is var i && i >= 0 ? i : TextExtensions.Length)
             .ThenBy(f => f, StringComparer.Ordinal)
             .FirstOrDefault();
+    }
+
+    private static string? TryReadText(string file)
+    {
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static byte[] ReadBytes(string file)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Playkit.Engine.Assets;
 
 namespace Playkit.Engine.Content;
@@ -6,11 +7,16 @@ namespace Playkit.Engine.Content;
 /// The built-in resources: files under <see cref="root"/> found by their path without extension,
 /// "/" separated ("Images/medal_circle", "Sounds/UI/click"), plus scene-object templates the game
 /// registers in code. Loaded assets are cached until unloaded. A missing resource gives null and logs
-/// nothing, because callers test for absence.
+/// nothing, because callers test for absence. <see cref="LoadAsync"/> reads and decodes on a worker and
+/// hands the asset over at the start of a later frame, into the same cache.
 /// </summary>
 public static class Resources
 {
     private static readonly Dictionary<(string Path, Type Kind), EngineObject> Cache = new();
+    private static readonly Dictionary<(string Path, Type Kind), ResourceRequest> Pending = new();
+    private static readonly ConcurrentQueue<(ResourceRequest Request, int Generation, IReadOnlyList<DecodedAsset> Candidates)> Decoded = new();
+    private static readonly List<Task> Workers = new();
+    private static int _generation;
     private static readonly Dictionary<string, Sprite[]> Sheets = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, SceneObject> Templates = new(StringComparer.Ordinal);
     private static string? _root;
@@ -64,6 +70,73 @@ public static class Resources
         }
 
         return null;
+    }
+
+    /// <summary>Raised on the main thread when an asset comes into memory, so a host can prepare its copy ahead of the first draw.</summary>
+    public static event Action<Asset>? AssetLoaded;
+
+    /// <summary>Assets being read and decoded beside the frame.</summary>
+    public static int PendingLoads => Pending.Count;
+
+    public static ResourceRequest LoadAsync<T>(string path)
+        where T : EngineObject
+        => LoadAsync(path, typeof(T));
+
+    /// <summary>
+    /// Starts loading the resource of the kind under the path: a worker reads and decodes the file, and
+    /// the asset is made and cached at the start of a frame after that. An asset already in memory (or a
+    /// template) gives a request that is done at once; asking again while it loads gives the same request.
+    /// </summary>
+    public static ResourceRequest LoadAsync(string path, Type type)
+    {
+        if (!TryPath(path, out var p))
+        {
+            return Done(path, type, null);
+        }
+
+        if (Templates.TryGetValue(p, out var template) && template)
+        {
+            return Done(p, type, Load(p, type));
+        }
+
+        if (Pending.TryGetValue((p, type), out var pending))
+        {
+            return pending;
+        }
+
+        var kinds = new List<Type>();
+        foreach (var kind in ResourceKinds.All)
+        {
+            if (!type.IsAssignableFrom(kind))
+            {
+                continue;
+            }
+
+            if (Cache.TryGetValue((p, kind), out var cached) && cached)
+            {
+                return Done(p, type, cached);
+            }
+
+            kinds.Add(kind);
+        }
+
+        var request = new ResourceRequest(p, type);
+        if (kinds.Count == 0)
+        {
+            request.Finish(null);
+            return request;
+        }
+
+        Pending[(p, type)] = request;
+        var root = Resources.root;
+        var generation = _generation;
+        Workers.Add(Task.Run(() =>
+        {
+            var candidates = ResourceKinds.DecodeFirst(p, kinds, root);
+            request.progress = 0.9f;
+            Decoded.Enqueue((request, generation, candidates));
+        }));
+        return request;
     }
 
     /// <summary>
@@ -172,6 +245,8 @@ public static class Resources
     /// <summary>Frees every loaded asset, closes the archives and forgets the templates (a host shutting down, a test ending).</summary>
     public static void UnloadAll()
     {
+        // Loads still on their way belong to what is being unloaded; they finish empty.
+        _generation++;
         AssetBundle.UnloadAllAssetBundles(false);
         var all = Cache.Values.OfType<Asset>().Distinct().ToList();
         Cache.Clear();
@@ -224,8 +299,100 @@ public static class Resources
         }
     }
 
+    /// <summary>
+    /// Makes the assets the workers have decoded and finishes their requests. The engine calls it at the
+    /// start of every frame; with nothing decoded it costs a look at an empty queue.
+    /// </summary>
+    internal static void CompleteLoads()
+    {
+        while (Decoded.TryDequeue(out var done))
+        {
+            var (request, generation, candidates) = done;
+            Pending.Remove((request.Path, request.Kind));
+            request.Finish(generation == _generation ? Adopt(request, candidates) : null);
+        }
+
+        if (Pending.Count == 0 && Workers.Count > 0)
+        {
+            Workers.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Waits until every worker started so far has decoded its file, so that the next frame hands the
+    /// assets over. The headless host calls it before each frame: loads then finish exactly one frame
+    /// after they start, whatever the machine's speed.
+    /// </summary>
+    internal static void AwaitWorkers()
+    {
+        if (Workers.Count == 0)
+        {
+            return;
+        }
+
+        if (!Task.WaitAll(Workers.ToArray(), TimeSpan.FromSeconds(30)))
+        {
+            throw new TimeoutException("Resources decoding on a worker did not finish within 30 seconds.");
+        }
+    }
+
     /// <summary>The loaded asset of the kind under a path, if it is in memory (tests).</summary>
     internal static bool IsLoaded(string path, Type kind) => Cache.TryGetValue((path, kind), out var a) && a;
+
+    private static ResourceRequest Done(string path, Type type, EngineObject? asset)
+    {
+        var request = new ResourceRequest(path, type);
+        request.Finish(asset);
+        return request;
+    }
+
+    /// <summary>Turns decoded files into cached assets, as a synchronous load would have made them, and gives the one asked for.</summary>
+    private static EngineObject? Adopt(ResourceRequest request, IReadOnlyList<DecodedAsset> candidates)
+    {
+        var path = request.Path;
+        foreach (var decoded in candidates)
+        {
+            var fileKind = decoded.Kind;
+            if (!(Cache.TryGetValue((path, fileKind), out var cached) && cached))
+            {
+                // A synchronous load may have got there first; then its asset stands.
+                var asset = decoded.Create(() => decoded.SettingsText is { } text ? ImportSettings.Parse(text, decoded.Source) : ImportSettings.Default);
+                if (asset == null)
+                {
+                    continue;
+                }
+
+                Remember(path, fileKind, asset);
+            }
+
+            foreach (var kind in ResourceKinds.All)
+            {
+                if (request.Kind.IsAssignableFrom(kind) && ResourceKinds.FileKindOf(kind) == fileKind && LoadKind(path, kind) is { } result)
+                {
+                    return result;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static void Remember(string path, Type kind, Asset asset)
+    {
+        asset.ResourcePath = path;
+        Cache[(path, kind)] = asset;
+        if (AssetLoaded != null)
+        {
+            try
+            {
+                AssetLoaded(asset);
+            }
+            catch (Exception ex) when (Engine.Current is not { RethrowExceptions: true })
+            {
+                Debug.LogException(ex);
+            }
+        }
+    }
 
     private static bool TryPath(string path, out string normalized)
     {
@@ -259,8 +426,7 @@ public static class Resources
             : ResourceKinds.Read(path, kind, root);
         if (asset is Asset a)
         {
-            a.ResourcePath = path;
-            Cache[(path, kind)] = a;
+            Remember(path, kind, a);
         }
 
         return asset;

@@ -60,7 +60,26 @@ public sealed class HeadlessHost : IDisposable
 
     public InputState Input => Engine.Input;
 
-    public void Step(float deltaTime = DefaultDelta) => Engine.Step(deltaTime, Renderer);
+    /// <summary>One frame. Loads started on workers before it are decoded first, so they finish in this frame.</summary>
+    public void Step(float deltaTime = DefaultDelta)
+    {
+        Resources.AwaitWorkers();
+        Engine.Step(deltaTime, Renderer);
+    }
+
+    /// <summary>Steps frames until the condition holds; fails, naming what was awaited, when it still does not after <paramref name="frameLimit"/> frames.</summary>
+    public void StepUntil(Func<bool> condition, int frameLimit = 600, string what = "the condition", float deltaTime = DefaultDelta)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            if (frame == frameLimit)
+            {
+                throw new TimeoutException($"{what} did not hold within {frameLimit} frames.");
+            }
+
+            Step(deltaTime);
+        }
+    }
 
     public void StepFrames(int frames, float deltaTime = DefaultDelta)
     {

@@ -1,0 +1,132 @@
+using Playkit.Engine.Assets;
+using Playkit.Engine.Content;
+using Playkit.Engine.Hosting;
+
+namespace Playkit.Engine.Tests.Content;
+
+public sealed class ResourcesAsyncTests : IDisposable
+{
+    private readonly ResourceFiles _files = new();
+    private readonly LogCapture _log = new();
+    private readonly HeadlessHost _host = new();
+
+    public ResourcesAsyncTests()
+    {
+        Debug.ConsoleEnabled = false;
+        Resources.root = _files.Root;
+        _files.Write("Images/quarters.png", ResourceFiles.Png(4, 2, (x, _) => x < 2 ? ((byte)255, (byte)0, (byte)0, (byte)255) : ((byte)0, (byte)0, (byte)255, (byte)255)));
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Resources.root = Path.Combine(AppContext.BaseDirectory, "Resources");
+        _log.Dispose();
+        _files.Dispose();
+    }
+
+    [Fact]
+    public void A_picture_arrives_at_the_start_of_the_next_frame_into_the_same_cache_as_a_load()
+    {
+        _host.Step();
+        var request = Resources.LoadAsync<Texture2D>("Images/quarters");
+        Assert.Same(request, Resources.LoadAsync<Texture2D>("Images/quarters"));
+        Assert.False(request.isDone);
+        Assert.Null(request.asset);
+        var completedAt = -1;
+        request.completed += _ => completedAt = _host.Engine.Time.frameCount;
+
+        _host.Step();
+
+        Assert.True(request.isDone);
+        Assert.Equal(1f, request.progress);
+        Assert.Equal(_host.Engine.Time.frameCount, completedAt);
+        var texture = Assert.IsType<Texture2D>(request.asset);
+        Assert.Equal((4, 2, "Images/quarters"), (texture.width, texture.height, texture.ResourcePath));
+        Assert.Equal(Color.FromBytes(0, 0, 255, 255), texture.GetPixel(3, 1));
+        Assert.Same(texture, Resources.Load<Texture2D>("Images/quarters"));
+
+        // In memory now: done at once, and a late handler is called at once.
+        var again = Resources.LoadAsync<Texture2D>("Images/quarters");
+        var called = false;
+        again.completed += _ => called = true;
+        Assert.True(again.isDone && called);
+        Assert.Same(texture, again.asset);
+        Assert.Equal(0, Resources.PendingLoads);
+    }
+
+    [Fact]
+    public void A_routine_that_yields_the_request_resumes_in_the_frame_the_asset_arrives()
+    {
+        var probe = new SceneObject("Probe").AddComponent<LoadProbe>();
+        probe.Begin("Images/quarters");
+        var started = _host.Engine.Time.frameCount;
+
+        _host.StepUntil(() => probe.Loaded, frameLimit: 5, what: "the probe's picture");
+
+        Assert.Equal(started + 1, probe.ResumedFrame);
+        Assert.Same(Resources.Load<Texture2D>("Images/quarters"), probe.Loaded);
+    }
+
+    [Fact]
+    public void Sprites_sounds_and_text_load_as_their_kinds_and_absent_or_broken_files_give_nothing()
+    {
+        _files.Write("Sounds/beep.wav", ResourceFiles.Wav(8000, 1, 4000));
+        _files.Write("Data/list.json", "[1,2]");
+        _files.Write("Images/broken.png", "not a picture");
+        var sprite = Resources.LoadAsync<Sprite>("Images/quarters");
+        var clip = Resources.LoadAsync<AudioClip>("Sounds/beep");
+        var text = Resources.LoadAsync<TextAsset>("Data/list");
+        var missing = Resources.LoadAsync<Texture2D>("Images/none");
+        var broken = Resources.LoadAsync<Texture2D>("Images/broken");
+        var outside = Resources.LoadAsync<Texture2D>("../secret");
+        Assert.True(outside.isDone);
+        Assert.Null(outside.asset);
+
+        _host.Step();
+
+        Assert.Same(Resources.Load<Texture2D>("Images/quarters"), Assert.IsType<Sprite>(sprite.asset).texture);
+        Assert.Equal(0.5f, Assert.IsType<AudioClip>(clip.asset).length, 3);
+        Assert.Equal("[1,2]", Assert.IsType<TextAsset>(text.asset).text);
+        Assert.True(missing.isDone && broken.isDone);
+        Assert.Null(missing.asset);
+        Assert.Null(broken.asset);
+        Assert.True(_log.Contains("Images/broken.png", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Loads_on_their_way_when_everything_is_unloaded_finish_empty_and_cache_nothing()
+    {
+        var request = Resources.LoadAsync<Texture2D>("Images/quarters");
+        Resources.UnloadAll();
+
+        _host.Step();
+
+        Assert.True(request.isDone);
+        Assert.Null(request.asset);
+        Assert.False(Resources.IsLoaded("Images/quarters", typeof(Texture2D)));
+    }
+
+    [Fact]
+    public void Loaded_pictures_give_up_their_pixels_after_the_upload_unless_marked_readable()
+    {
+        _files.Write("Images/kept.png", ResourceFiles.Png(2, 2, (_, _) => (10, 20, 30, 255)));
+        _files.Write("Images/kept.import.json", """{"readable":true}""");
+        var dropped = Resources.Load<Texture2D>("Images/quarters")!;
+        var kept = Resources.Load<Texture2D>("Images/kept")!;
+        var made = new Texture2D(2, 2);
+        Assert.True(dropped.HasPixels);
+
+        foreach (var t in new[] { dropped, kept, made })
+        {
+            t.NotifyUploaded();
+        }
+
+        Assert.False(dropped.HasPixels);
+        Assert.Equal((4, 2), (dropped.width, dropped.height));
+        Assert.Equal(Color.clear, dropped.GetPixel(0, 0));
+        Assert.True(_log.Contains("not readable", LogLevel.Error));
+        Assert.Equal(Color.FromBytes(10, 20, 30, 255), kept.GetPixel(1, 1));
+        Assert.True(made.HasPixels);
+    }
+}
