@@ -79,6 +79,9 @@ public sealed class AppServicesTests : IDisposable
         Assert.Equal("/xdg/data/little-shapes", DataFolder.Resolve("/xdg/data", "/home/kid", "little-shapes"));
         Assert.Equal("/home/kid/.local/share/little-shapes", DataFolder.Resolve("relative/ignored", "/home/kid", "little-shapes"));
         Assert.Equal("/home/kid/.local/share/little-shapes", DataFolder.Resolve(null, "/home/kid", "little-shapes"));
+
+        // Never a folder relative to wherever the game was started.
+        Assert.True(Path.IsPathRooted(DataFolder.Resolve(null, "", "little-shapes")));
         Assert.Equal(_host.DataPath, AppServices.persistentDataPath);
     }
 
