@@ -1,3 +1,4 @@
+using System.Reflection;
 using LittleShapes.Desktop.Hosting;
 using LittleShapes.Desktop.Showcase;
 using Playkit.Engine;
@@ -10,11 +11,29 @@ public static class Program
     /// <summary>The scene the window opens without --showcase: the game.</summary>
     private static readonly Action<Engine, HostOptions>? GameEntry = (engine, _) => LittleShapes.Scene.LittleShapesScene.Build(engine);
 
+    /// <summary>The release version, without the build's source revision.</summary>
+    public static string Version
+    {
+        get
+        {
+            var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+            var plus = version.IndexOf('+', StringComparison.Ordinal);
+            return plus < 0 ? version : version[..plus];
+        }
+    }
+
     public static int Main(string[] args)
     {
         if (args.Length == 1 && args[0] is "--help" or "-h")
         {
             Console.WriteLine(HostOptions.Usage);
+            Console.WriteLine("       LittleShapes.Desktop --version | --help");
+            return 0;
+        }
+
+        if (args.Length == 1 && args[0] == "--version")
+        {
+            Console.WriteLine($"{DesktopHost.Title} {Version}");
             return 0;
         }
 

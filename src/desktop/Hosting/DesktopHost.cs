@@ -1,11 +1,15 @@
+using System.Runtime.InteropServices;
 using LittleShapes.Desktop.Audio;
 using LittleShapes.Desktop.Rendering;
 using Playkit.Engine;
+using Playkit.Engine.Assets;
 using Playkit.Engine.Audio;
 using Playkit.Engine.Bridge;
+using Playkit.Engine.Hosting;
 using Playkit.Engine.Hosting.Automation;
 using Playkit.Engine.Rendering;
 using Playkit.Engine.Services;
+using Playkit.Engine.Storage;
 using Raylib_cs;
 
 namespace LittleShapes.Desktop.Hosting;
@@ -18,9 +22,21 @@ internal sealed class DesktopHost
 {
     public const string Title = "Little Shapes";
 
+    /// <summary>The exit code of a launch where the window cannot open at all.</summary>
+    public const int NoDisplayExitCode = 3;
+
+    private const string IconPath = "Images/Icons/icon_shapes.png";
+    private const int IconSide = 128;
+
     private readonly HostOptions _options;
     private readonly Action<Engine, HostOptions> _entry;
     private bool _screenshotFailed;
+
+    // Set from the signal thread when the session asks the game to end (logout, kill -TERM, Ctrl+C).
+    private volatile bool _endRequested;
+
+    // The last windowed size and position, which is what a later launch restores.
+    private WindowPlacement _windowed;
 
     public DesktopHost(HostOptions options, Action<Engine, HostOptions> entry)
     {
@@ -37,20 +53,42 @@ internal sealed class DesktopHost
             return 2;
         }
 
+        // Native code crashes on a missing display or OpenGL, so those are found and told first.
+        if (DisplayCheck.FindProblem() is { } problem)
+        {
+            Console.Error.WriteLine($"Little Shapes cannot open its window: {problem}. {DisplayCheck.Advice}");
+            return NoDisplayExitCode;
+        }
+
+        if (_options.DataDirectory != null)
+        {
+            AppServices.persistentDataPath = _options.DataDirectory;
+        }
+
+        // A plain launch opens the window as it was left; an asked size or an automated run does not.
+        var remembered = _options.SizeGiven || _options.Automated ? null : WindowPlacement.Read(PlayerPrefs.Store);
+        var fullscreen = _options.Fullscreen || remembered?.Fullscreen == true;
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        Raylib.InitWindow(remembered?.Width ?? _options.Width, remembered?.Height ?? _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("The window could not be opened.");
-            return 1;
+            Console.Error.WriteLine($"Little Shapes cannot open its window: the window system refused it. {DisplayCheck.Advice}");
+            return NoDisplayExitCode;
+        }
+
+        SetIcon();
+        if (remembered is { } placement)
+        {
+            Restore(placement);
         }
 
         // Full screen from the start is raylib's borderless mode entered before the first frame, so
         // the window has its final size at once and F11 goes back to a window of the asked size.
-        if (_options.Fullscreen)
+        if (fullscreen)
         {
             ToggleFullscreen();
 
@@ -61,12 +99,12 @@ internal sealed class DesktopHost
         // Escape is the engine's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        if (_options.DataDirectory != null)
-        {
-            AppServices.persistentDataPath = _options.DataDirectory;
-        }
 
         using var logFile = FileLogSink.Start(AppServices.persistentDataPath);
+
+        // Ending from outside closes the window as its close button does, so nothing is left unsaved.
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndOnSignal);
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndOnSignal);
         AppServices.linkOpener = new XdgLinkOpener();
 
         // The native plugin's store calls land here and open the store's web page.
@@ -80,7 +118,8 @@ internal sealed class DesktopHost
         }
 
         var engine = new Engine(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        engine.Screen.fullScreen = _options.Fullscreen;
+        engine.Screen.fullScreen = fullscreen;
+        _windowed = remembered ?? new WindowPlacement(_options.Width, _options.Height, null, null, false);
         var renderer = new RaylibRenderer();
         LoadDefaultFont(renderer);
         var previousMeasurer = TextMeasure.Measurer;
@@ -104,6 +143,10 @@ internal sealed class DesktopHost
             _entry(engine, _options);
             Loop(engine, renderer, input, runner, audio);
             engine.NotifyQuit();
+            if (!_options.Automated)
+            {
+                RememberPlacement(engine.Screen.fullScreen);
+            }
         }
         finally
         {
@@ -149,12 +192,86 @@ internal sealed class DesktopHost
 
     private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
+    /// <summary>The game's icon on the window, decoded here rather than by raylib's loader.</summary>
+    private static unsafe void SetIcon()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Resources", IconPath);
+        byte[]? bytes = null;
+        try
+        {
+            bytes = File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The window icon {path} could not be read: {ex.Message}");
+        }
+
+        if (bytes == null || !ImageDecoder.TryDecode(bytes, out var width, out var height, out var rgba))
+        {
+            Debug.LogWarning($"The window icon {path} is missing or not a picture; the window keeps the default icon.");
+            return;
+        }
+
+        fixed (byte* pixels = rgba)
+        {
+            var decoded = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+            // The copy lives in raylib's memory, so raylib may resize it.
+            var icon = Raylib.ImageCopy(decoded);
+            Raylib.ImageResize(ref icon, IconSide, IconSide);
+            Raylib.SetWindowIcon(icon);
+            Raylib.UnloadImage(icon);
+        }
+    }
+
+    /// <summary>Puts the window back where it was, fitted to the monitor it was on (or the current one).</summary>
+    private static void Restore(WindowPlacement placement)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        if (placement.X is { } x && placement.Y is { } y)
+        {
+            for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+            {
+                var origin = Raylib.GetMonitorPosition(i);
+                if (x >= origin.X && y >= origin.Y && x < origin.X + Raylib.GetMonitorWidth(i) && y < origin.Y + Raylib.GetMonitorHeight(i))
+                {
+                    monitor = i;
+                    break;
+                }
+            }
+        }
+
+        var area = Raylib.GetMonitorPosition(monitor);
+        var fitted = placement.FitTo((int)area.X, (int)area.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted.Width != Raylib.GetScreenWidth() || fitted.Height != Raylib.GetScreenHeight())
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        }
+
+        if (fitted.X is { } fx && fitted.Y is { } fy)
+        {
+            Raylib.SetWindowPosition(fx, fy);
+        }
+    }
+
+    private void EndOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _endRequested = true;
+    }
+
+    private void RememberPlacement(bool fullscreen)
+    {
+        (_windowed with { Fullscreen = fullscreen }).Write(PlayerPrefs.Store);
+        PlayerPrefs.Save();
+    }
+
     private void Loop(Engine engine, RaylibRenderer renderer, RaylibInput input, ScriptRunner? runner, RaylibAudioOutput? audio)
     {
         var elapsed = 0f;
         var screenshotTaken = false;
         var frameRate = 60;
-        while (!Raylib.WindowShouldClose() && !AppServices.isQuitRequested)
+        while (!Raylib.WindowShouldClose() && !AppServices.isQuitRequested && !_endRequested)
         {
             var wanted = AppServices.targetFrameRate > 0 ? AppServices.targetFrameRate : 60;
             if (wanted != frameRate)
@@ -166,6 +283,12 @@ internal sealed class DesktopHost
             var dt = Raylib.GetFrameTime();
             elapsed += dt;
             engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (!engine.Screen.fullScreen)
+            {
+                var position = Raylib.GetWindowPosition();
+                _windowed = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y, false);
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 ToggleFullscreen();

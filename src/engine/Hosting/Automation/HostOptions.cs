@@ -21,6 +21,9 @@ public sealed class HostOptions
 
     public int Height { get; private set; } = 800;
 
+    /// <summary>True when --size was given; otherwise the window opens as it was last left.</summary>
+    public bool SizeGiven { get; private set; }
+
     public bool Fullscreen { get; private set; }
 
     public int? Seed { get; private set; }
@@ -40,6 +43,9 @@ public sealed class HostOptions
 
     public bool Showcase { get; private set; }
 
+    /// <summary>True for runs driven by a script or a timer, which leave the remembered window alone.</summary>
+    public bool Automated => ScriptPath != null || ScreenshotPath != null || ExitAfter != null;
+
     /// <summary>Reads the flags; a <see cref="FormatException"/> names the flag that is wrong.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -52,6 +58,7 @@ public sealed class HostOptions
             {
                 case "--size":
                     (options.Width, options.Height) = ParseSize(Value(args, ref i, flag));
+                    options.SizeGiven = true;
                     break;
                 case "--fullscreen":
                     options.Fullscreen = true;

@@ -1,0 +1,77 @@
+using System.Runtime.InteropServices;
+
+namespace LittleShapes.Desktop.Hosting;
+
+/// <summary>
+/// Looks for what the window needs before raylib tries to open it: raylib's window layer crashes
+/// the process when there is no X display or no OpenGL on it, so those cases are found here first
+/// and told in one line.
+/// </summary>
+internal static unsafe class DisplayCheck
+{
+    public const string Advice = "Start it from a desktop session, or under a virtual display: xvfb-run -a little-shapes";
+
+    /// <summary>What stops the window from opening, or null when nothing does.</summary>
+    public static string? FindProblem()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "no graphical display (neither DISPLAY nor WAYLAND_DISPLAY is set)"
+                : "no X display (DISPLAY is not set; on Wayland the game runs through XWayland)";
+        }
+
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            return "the X11 client library libX11.so.6 is not installed";
+        }
+
+        var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        var query = (delegate* unmanaged<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension");
+
+        // A null name opens the display DISPLAY names, exactly as the window layer will.
+        var connection = open(null);
+        if (connection == 0)
+        {
+            return $"the X display \"{Printable(display)}\" cannot be reached";
+        }
+
+        int hasGlx;
+        try
+        {
+            int opcode, firstEvent, firstError;
+            var glx = "GLX\0"u8;
+            fixed (byte* name = glx)
+            {
+                hasGlx = query(connection, name, &opcode, &firstEvent, &firstError);
+            }
+        }
+        finally
+        {
+            close(connection);
+        }
+
+        if (hasGlx == 0)
+        {
+            return $"the X display \"{Printable(display)}\" has no OpenGL (its GLX extension is missing)";
+        }
+
+        if (!NativeLibrary.TryLoad("libGLX.so.0", out var gl) && !NativeLibrary.TryLoad("libGL.so.1", out gl))
+        {
+            return "no OpenGL library is installed (libGLX.so.0 or libGL.so.1)";
+        }
+
+        NativeLibrary.Free(gl);
+        return null;
+    }
+
+    private static string Printable(string text) =>
+        string.Concat(text.Select(c => char.IsControl(c) ? '?' : c));
+}
