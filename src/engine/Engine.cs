@@ -39,6 +39,9 @@ public sealed class Engine
 
     public CoroutineScheduler Coroutines { get; }
 
+    /// <summary>The 2D physics of this engine, made when the first 2D body or joint appears.</summary>
+    internal Physics.Physics2DWorld? Physics2D { get; set; }
+
     /// <summary>Longest frame delta the clocks accept; longer frames are slowed down.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
@@ -418,6 +421,8 @@ public sealed class Engine
                 }
             }
 
+            // As in the widely used engines, the 2D simulation follows the fixed-rate calls of the step.
+            Physics2D?.Step(fixedDt);
             Time.EndFixedStep();
         }
 
