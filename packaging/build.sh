@@ -34,9 +34,10 @@ mkdir -p "$stage/lib/little-shapes" "dist"
 
 # Not trimmed: the engine copies templates and finds what assets are still in use by reflection
 # over the game's own types, which trimming would cut away. Invariant globalization spares the
-# player's machine the ICU libraries; the game reads the language from the locale variables.
+# player's machine the ICU libraries (the game reads the language from the locale variables), and
+# ahead-of-time compiled code spares it about a tenth of the start.
 dotnet publish src/desktop/LittleShapes.Desktop.csproj -c Release -r linux-x64 --self-contained true \
-    -p:InvariantGlobalization=true -p:DebugType=none -p:GenerateDocumentationFile=false \
+    -p:InvariantGlobalization=true -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false \
     --nologo -v quiet -o "$stage/lib/little-shapes"
 
 cp packaging/little-shapes "$stage/little-shapes"
