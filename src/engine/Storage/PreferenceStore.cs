@@ -10,24 +10,46 @@ namespace Playkit.Engine.Storage;
 /// The file is a small JSON object, sorted by key so it reads and diffs well:
 /// <code>{"version":1,"entries":{"LaunchCountValue":{"t":"i","v":3},"LaunchCountType":{"t":"s","v":"Int"}}}</code>
 /// ("i" integer, "f" float, "s" text; a float that is not finite is written as the text "NaN",
-/// "Infinity" or "-Infinity").
+/// "Infinity" or "-Infinity"). A UTF-8 byte-order mark and zero bytes after the object are accepted.
 ///
-/// Saving never leaves a half-written file in place: the new content goes to "name.tmp" in the same
-/// folder and is flushed to the disk, the current file becomes "name.bak", and the temporary file is
-/// renamed over the current one. A file that cannot be read back is reported, set aside as
-/// "name.corrupt" (so the good backup is never overwritten with it) and the backup is used instead.
-/// A failed save is reported, removes its temporary file and keeps the values in memory, so the next
-/// save tries again.
+/// The file is whole or absent at every instant, and once written it never goes missing. A save first
+/// replaces "name.bak" with the current file's content (written to "name.bak.tmp", then renamed over
+/// it), then writes the new content to "name.tmp" and renames that over the current file in one step,
+/// and syncs the folder. Temporary files are created afresh, never written through whatever was left at
+/// their name. A failed save is reported, removes its temporary files and keeps the values in memory,
+/// so the next save tries again.
+///
+/// Reading takes only regular files of at most <see cref="MaxFileBytes"/>. An entry that is not a
+/// typed value is reported and left out; the others are kept. A file that cannot be read as a whole is
+/// reported, set aside as "name.corrupt" (so the good backup is never overwritten with it) and the
+/// newest complete copy is used: "name.tmp" when a save was cut short before its file was in place,
+/// else the backup. A file the system refuses to let us read is left where it is; its backup is used and
+/// nothing is saved in this run, so the file is not replaced with older values.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const int FormatVersion = 1;
 
+    /// <summary>The largest preference file read; a children's game keeps a few kilobytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, PreferenceValue> _entries = new(StringComparer.Ordinal);
 
+    /// <summary>The content of the current file as last read or written, which becomes the backup at the next save.</summary>
+    private readonly Func<string, int, byte[]> _read;
+    private byte[]? _current;
+    private string? _savingRefused;
+
     public PreferenceStore(string filePath)
+        : this(filePath, SafeFiles.ReadRegular)
+    {
+    }
+
+    /// <summary>A store that reads its files through <paramref name="read"/> (tests stand in a file the system refuses).</summary>
+    internal PreferenceStore(string filePath, Func<string, int, byte[]> read)
     {
         FilePath = Path.GetFullPath(filePath);
+        _read = read;
         Load();
     }
 
@@ -38,6 +60,11 @@ public sealed class PreferenceStore
     public string TempPath => FilePath + ".tmp";
 
     public string CorruptPath => FilePath + ".corrupt";
+
+    private string BackupTempPath => BackupPath + ".tmp";
+
+    /// <summary>False when this run may not write the file (it could not be read); <see cref="Save"/> then reports and keeps the values in memory.</summary>
+    public bool CanSave => _savingRefused == null;
 
     /// <summary>True when values changed since the last successful save.</summary>
     public bool IsDirty { get; private set; }
@@ -91,32 +118,46 @@ public sealed class PreferenceStore
             return true;
         }
 
+        if (_savingRefused != null)
+        {
+            Debug.LogError($"Preferences are not saved to '{FilePath}': {_savingRefused} The values are kept in memory.");
+            return false;
+        }
+
         var content = Serialize();
+        var folder = Path.GetDirectoryName(FilePath)!;
         try
         {
-            var folder = Path.GetDirectoryName(FilePath)!;
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (_current != null)
             {
-                stream.Write(content);
-                stream.Flush(flushToDisk: true);
+                SafeFiles.WriteNew(BackupTempPath, _current);
+                File.Move(BackupTempPath, BackupPath, overwrite: true);
             }
 
-            if (File.Exists(FilePath))
-            {
-                File.Move(FilePath, BackupPath, overwrite: true);
-            }
-
+            SafeFiles.WriteNew(TempPath, content);
             File.Move(TempPath, FilePath, overwrite: true);
-            IsDirty = false;
-            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"Preferences could not be saved to '{FilePath}': {ex.Message}. The values are kept in memory.");
+            TryDelete(BackupTempPath);
             TryDelete(TempPath);
             return false;
         }
+
+        _current = content;
+        IsDirty = false;
+        try
+        {
+            SafeFiles.SyncFolder(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The folder of '{FilePath}' could not be synced ({ex.Message}); the save is in place but a power cut may undo it.");
+        }
+
+        return true;
     }
 
     private void Set(string key, PreferenceValue value)
@@ -133,100 +174,157 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (File.Exists(FilePath))
+        var live = Read(FilePath);
+        switch (live.Outcome)
         {
-            if (TryRead(FilePath, out var entries, out var error))
-            {
-                Replace(entries);
+            case ReadOutcome.Read:
+                Replace(live);
                 return;
-            }
-
-            Debug.LogError($"The preference file '{FilePath}' is damaged ({error}); it is kept as '{CorruptPath}' and the backup is used.");
-            try
-            {
-                File.Move(FilePath, CorruptPath, overwrite: true);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogWarning($"The damaged preference file '{FilePath}' could not be set aside: {ex.Message}");
-            }
-        }
-        else if (!File.Exists(BackupPath))
-        {
-            return;
+            case ReadOutcome.Refused:
+                _savingRefused = $"'{FilePath}' could not be read ({live.Error}), so it is not replaced with older values in this run.";
+                Debug.LogError($"The preference file '{FilePath}' cannot be read ({live.Error}); it is left as it is, the backup is used and nothing is saved in this run.");
+                LoadBackup();
+                return;
+            case ReadOutcome.Damaged:
+                Debug.LogError($"The preference file '{FilePath}' is damaged ({live.Error}); it is kept as '{CorruptPath}' and the newest complete copy is used.");
+                SetAside();
+                break;
         }
 
-        if (!File.Exists(BackupPath))
+        // A save cut short after its new file was complete but before it was renamed into place.
+        var unfinished = Read(TempPath);
+        if (unfinished.Outcome == ReadOutcome.Read)
         {
-            Debug.LogError($"No backup of the preferences exists beside '{FilePath}'; starting with empty preferences.");
+            Debug.LogWarning($"Preferences restored from the unfinished save '{TempPath}'.");
+            Replace(unfinished);
+            _current = null;
             IsDirty = true;
             return;
         }
 
-        if (TryRead(BackupPath, out var backup, out var backupError))
+        if (live.Outcome == ReadOutcome.Missing && !File.Exists(BackupPath))
         {
-            Debug.LogWarning($"Preferences restored from the backup '{BackupPath}'.");
-            Replace(backup);
+            return;
         }
-        else
-        {
-            Debug.LogError($"The preference backup '{BackupPath}' is damaged too ({backupError}); starting with empty preferences.");
-        }
+
+        LoadBackup();
 
         // Write a good current file again at the next save.
         IsDirty = true;
     }
 
-    private void Replace(Dictionary<string, PreferenceValue> entries)
+    private void LoadBackup()
     {
-        _entries.Clear();
-        foreach (var (key, value) in entries)
+        var backup = Read(BackupPath);
+        switch (backup.Outcome)
         {
-            _entries[key] = value;
+            case ReadOutcome.Read:
+                Debug.LogWarning($"Preferences restored from the backup '{BackupPath}'.");
+                Replace(backup);
+                break;
+            case ReadOutcome.Missing:
+                Debug.LogError($"No backup of the preferences exists beside '{FilePath}'; starting with empty preferences.");
+                break;
+            default:
+                Debug.LogError($"The preference backup '{BackupPath}' is damaged too ({backup.Error}); starting with empty preferences.");
+                break;
         }
     }
 
-    private static bool TryRead(string path, out Dictionary<string, PreferenceValue> entries, out string error)
+    private void SetAside()
     {
-        entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        error = string.Empty;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            using var doc = JsonDocument.Parse(bytes);
+            File.Move(FilePath, CorruptPath, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The damaged preference file '{FilePath}' could not be set aside: {ex.Message}");
+        }
+    }
+
+    private void Replace(ReadResult read)
+    {
+        _entries.Clear();
+        foreach (var (key, value) in read.Entries!)
+        {
+            _entries[key] = value;
+        }
+
+        _current = read.Content;
+    }
+
+    private ReadResult Read(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = _read(path, MaxFileBytes);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new ReadResult(ReadOutcome.Missing, null, null, string.Empty);
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            return new ReadResult(ReadOutcome.Refused, null, null, ex.Message);
+        }
+        catch (IOException ex)
+        {
+            return new ReadResult(ReadOutcome.Damaged, null, null, ex.Message);
+        }
+
+        return Parse(bytes, path);
+    }
+
+    private static ReadResult Parse(byte[] bytes, string path)
+    {
+        // Editors may add a byte-order mark; a file system may pad a file cut short with zero bytes.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith("\uFEFF"u8))
+        {
+            text = text[3..];
+        }
+
+        var end = text.Length;
+        while (end > 0 && text.Span[end - 1] is 0 or (byte)' ' or (byte)'\n' or (byte)'\r' or (byte)'\t')
+        {
+            end--;
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(text[..end]);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object
                 || !root.TryGetProperty("entries", out var list)
                 || list.ValueKind != JsonValueKind.Object)
             {
-                error = "no \"entries\" object";
-                return false;
+                return new ReadResult(ReadOutcome.Damaged, null, null, "no \"entries\" object");
             }
 
+            var entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
             foreach (var member in list.EnumerateObject())
             {
-                if (!TryReadEntry(member.Value, out var value))
+                if (TryReadEntry(member.Value, out var value))
                 {
-                    error = $"entry '{member.Name}' is not a typed value";
-                    return false;
+                    entries[member.Name] = value;
                 }
-
-                entries[member.Name] = value;
+                else
+                {
+                    Debug.LogWarning($"The preference '{member.Name}' in '{path}' is not a typed value ({Shorten(member.Value.GetRawText())}); it is left out and the others are kept.");
+                }
             }
 
-            return true;
+            return new ReadResult(ReadOutcome.Read, entries, bytes, string.Empty);
         }
         catch (JsonException ex)
         {
-            error = ex.Message;
-            return false;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            error = ex.Message;
-            return false;
+            return new ReadResult(ReadOutcome.Damaged, null, null, ex.Message);
         }
     }
+
+    private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "...";
 
     private static bool TryReadEntry(JsonElement e, out PreferenceValue value)
     {
@@ -309,14 +407,21 @@ public sealed class PreferenceStore
     {
         try
         {
-            if (File.Exists(path))
-            {
-                File.Delete(path);
-            }
+            File.Delete(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"The temporary file '{path}' could not be removed: {ex.Message}");
         }
     }
+
+    private enum ReadOutcome
+    {
+        Missing,
+        Read,
+        Damaged,
+        Refused,
+    }
+
+    private readonly record struct ReadResult(ReadOutcome Outcome, Dictionary<string, PreferenceValue>? Entries, byte[]? Content, string Error);
 }

@@ -75,7 +75,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"version\":1,\"entries\":{\"medal\":{\"t\":\"i\",\"v\":")]
     [InlineData("")]
     [InlineData("[1,2]")]
-    [InlineData("{\"version\":1,\"entries\":{\"medal\":{\"t\":\"i\",\"v\":\"two\"}}}")]
+    [InlineData("{\"version\":1,\"entries\":[]}")]
     public void A_damaged_file_is_reported_and_the_backup_is_used(string damaged)
     {
         SaveMedalTwice();
