@@ -90,16 +90,33 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Normal3f(0f, 0f, 1f);
 
-        // Counter-clockwise, as raylib's own textured quads.
-        Rlgl.TexCoord2f(uv.xMin, uv.yMin);
-        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
-        Rlgl.TexCoord2f(uv.xMin, uv.yMax);
-        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
-        Rlgl.TexCoord2f(uv.xMax, uv.yMax);
-        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
-        Rlgl.TexCoord2f(uv.xMax, uv.yMin);
-        Rlgl.Vertex2f(topRight.X, topRight.Y);
+        // Counter-clockwise, as raylib's own textured quads. A mirrored widget (a child-lock balloon
+        // turned towards the middle of the screen) arrives the other way round and would be culled, so
+        // its corners are sent in the opposite order, each keeping its own texture corner.
+        var across = topRight - topLeft;
+        var down = bottomLeft - topLeft;
+        if ((across.X * down.Y) - (across.Y * down.X) >= 0f)
+        {
+            Corner(uv.xMin, uv.yMin, topLeft);
+            Corner(uv.xMin, uv.yMax, bottomLeft);
+            Corner(uv.xMax, uv.yMax, bottomRight);
+            Corner(uv.xMax, uv.yMin, topRight);
+        }
+        else
+        {
+            Corner(uv.xMin, uv.yMin, topLeft);
+            Corner(uv.xMax, uv.yMin, topRight);
+            Corner(uv.xMax, uv.yMax, bottomRight);
+            Corner(uv.xMin, uv.yMax, bottomLeft);
+        }
+
         Rlgl.End();
+    }
+
+    private static void Corner(float u, float v, Vector2 position)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(position.X, position.Y);
     }
 
     public void DrawText(EngineFont? font, string text, Vector2 position, float fontSize, EngineColor color)
