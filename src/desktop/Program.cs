@@ -8,8 +8,8 @@ namespace LittleShapes.Desktop;
 
 public static class Program
 {
-    /// <summary>The scene the window opens without --showcase: the game.</summary>
-    private static readonly Action<Engine, HostOptions>? GameEntry = (engine, _) => LittleShapes.Scene.LittleShapesScene.Build(engine);
+    /// <summary>The game's own flag: the menu without the way out to the store.</summary>
+    public const string NoExternalLinksFlag = "--no-external-links";
 
     /// <summary>The release version, without the build's source revision.</summary>
     public static string Version
@@ -26,7 +26,7 @@ public static class Program
     {
         if (args.Length == 1 && args[0] is "--help" or "-h")
         {
-            Console.WriteLine(HostOptions.Usage);
+            Console.WriteLine(HostOptions.Usage + " [" + NoExternalLinksFlag + "]");
             Console.WriteLine("       LittleShapes.Desktop --version | --help");
             return 0;
         }
@@ -36,6 +36,10 @@ public static class Program
             Console.WriteLine($"{DesktopHost.Title} {Version}");
             return 0;
         }
+
+        var showExternalLinks = !args.Contains(NoExternalLinksFlag);
+        args = args.Where(static a => a != NoExternalLinksFlag).ToArray();
+        Action<Engine, HostOptions> gameEntry = (engine, _) => LittleShapes.Scene.LittleShapesScene.Build(engine, showExternalLinks);
 
         HostOptions options;
         try
@@ -49,7 +53,7 @@ public static class Program
             return 2;
         }
 
-        var entry = options.Showcase || GameEntry == null ? ShowcaseScene.Build : GameEntry;
+        var entry = options.Showcase ? ShowcaseScene.Build : gameEntry;
         return new DesktopHost(options, entry).Run();
     }
 }

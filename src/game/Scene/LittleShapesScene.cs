@@ -1,28 +1,25 @@
-using System.Numerics;
-using Playkit.Core.Layout;
+using LittleShapes.Pages.Menu;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
-using Playkit.Engine.Physics;
 using Playkit.Engine.UI;
-using Playkit.Widgets.Layout;
-using Playkit.Widgets.Pages;
-using static LittleShapes.Scene.SceneWidgets;
 using static Playkit.Core.Application.EntryPointBase;
 
 namespace LittleShapes.Scene;
 
 /// <summary>
-/// The game's scene: the entry point at the root, which is also the UI root, the UI camera, and the
-/// pages under the entry point. For now the pages are two placeholders, the menu and the learn page,
-/// with buttons between them; the real pages replace them.
+/// The game's scene: the entry point at the root, which is also the UI root, the UI camera, the
+/// shared templates and the pages under the entry point, each made by its own builder. The menu is the
+/// start page.
 /// </summary>
 public static class LittleShapesScene
 {
     public const string FontPath = "Fonts/Comfortaa-Bold";
 
     /// <summary>Builds the scene into the running engine; the entry point starts as the scene does.</summary>
-    public static Application Build(Engine engine)
+    /// <param name="showExternalLinks">False keeps every way out of the game (the store) off the menu.</param>
+    public static Application Build(Engine engine, bool showExternalLinks = true)
     {
+        _ = engine;
         var root = new SceneObject("Application");
 
         // Configured while inactive, so the start-up call sees every setting in place.
@@ -36,32 +33,19 @@ public static class LittleShapesScene
         app.BuildName = "googlePlayFull";
         app.NewsNotify = false;
         app.LoadTypeBase = LoadPage.Scrolling;
+        app.ShowExternalLinks = showExternalLinks;
 
         // As an editor would, so the scene's pictures come through the one loader.
         app.InitResourcesLoader();
 
         new SceneObject("UI Camera").AddComponent<UICamera>().transform.SetParent(root.transform, false);
-
-        var screen = new Vector2(engine.Screen.width, engine.Screen.height);
         var font = ResourcesLoader?.Load<Font>(FontPath);
-        var menu = Page(root, "Menu", 1, "Images/Backgrounds/menu");
-        var learn = Page(root, "Learn", 2, "Images/Backgrounds/learn");
+        app.ChildLockTemplate = ChildLockBuilder.Build(root.layer);
 
-        var title = Picture(menu.transform, "Title", "Images/title", 1);
-        Fit(title, new Vector2(screen.X * 0.7f, screen.Y * 0.22f));
-        title.transform.localPosition = new Vector3(0f, screen.Y * 0.3f, 0f);
-
-        var toLearn = Picture(menu.transform, "Learn Button", "Images/Buttons/learn", 2);
-        Fit(toLearn, new Vector2(screen.X * 0.4f, screen.Y * 0.42f));
-        toLearn.transform.localPosition = new Vector3(0f, -screen.Y * 0.12f, 0f);
-        MakeButton<UIButtonNavigateTo>(toLearn).TargetPanel = learn.sceneObject;
-
-        Label(learn.transform, "Coming Soon", "Learn the shapes\nsoon here!", font, (int)(screen.Y * 0.08f));
-        var back = Picture(learn.transform, "Back Button", "Images/Buttons/back", 2);
-        MakeButton<UIButtonGoBack>(back);
-        var corner = back.sceneObject.AddComponent<UICornerLayout>();
-        corner.PositionLayout = Position.LeftTop;
-        corner.ColliderExtensionMode = BoxColliderExtension.FillCorner;
+        var learn = PlaceholderPageBuilder.Build(root, "Learn", 2, "Images/Backgrounds/learn", "Learn the shapes\nsoon here!", font);
+        var find = PlaceholderPageBuilder.Build(root, "Find", 3, "Images/Backgrounds/learn", "Find the shapes\nsoon here!", font);
+        var moreGames = PlaceholderPageBuilder.Build(root, "More Games", 4, "Images/Backgrounds/more_games", "More games\nsoon here!", font);
+        var menu = MenuPageBuilder.Build(root, learn.sceneObject, find.sceneObject, moreGames.sceneObject);
 
         app.StartPage = menu;
         root.SetActive(true);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Playkit.Core.Application;
+using Playkit.Core.Media;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.Physics;
@@ -65,6 +67,13 @@ public static class SceneWidgets
     public static T MakeButton<T>(UITexture widget)
         where T : Component, new()
     {
+        MakeTouchable(widget);
+        return widget.sceneObject.AddComponent<T>();
+    }
+
+    /// <summary>Makes a picture touchable, with the toolkit's pressed look.</summary>
+    public static UIButton MakeTouchable(UITexture widget)
+    {
         var so = widget.sceneObject;
         so.AddComponent<BoxCollider>();
         widget.ResizeCollider();
@@ -73,8 +82,38 @@ public static class SceneWidgets
         var look = so.AddComponent<UIButton>();
         look.tweenTarget = so;
         look.hover = Color.white;
-        return so.AddComponent<T>();
+        return look;
     }
+
+    /// <summary>The interface click of a press.</summary>
+    public const string ClickSound = "Sounds/UI/click";
+
+    /// <summary>
+    /// A picture button: the picture at <paramref name="path"/>, its pressed look from the picture beside it
+    /// named with "_pressed" (the toolkit's tint when there is none), and a click when pressed.
+    /// </summary>
+    public static UITexture PictureButton(Transform parent, string objectName, string path, int depth)
+    {
+        var widget = Picture(parent, objectName, path, depth);
+        var touch = MakeTouchable(widget);
+        var look = widget.sceneObject.AddComponent<PressedPicture>();
+        look.Normal = widget.mainTexture;
+        look.Pressed = EntryPointBase.ResourcesLoader?.Load<Texture2D>(path + "_pressed");
+        if (look.Pressed)
+        {
+            touch.pressed = Color.white;
+        }
+
+        var click = widget.sceneObject.AddComponent<UIPlaySound>();
+        click.trigger = UIPlaySound.Trigger.OnPress;
+        click.audioClip = EntryPointBase.ResourcesLoader?.Load<AudioClip>(ClickSound);
+        return widget;
+    }
+
+    /// <summary>A picture button with its button behaviour.</summary>
+    public static T PictureButton<T>(Transform parent, string objectName, string path, int depth)
+        where T : Component, new() =>
+        PictureButton(parent, objectName, path, depth).sceneObject.AddComponent<T>();
 
     /// <summary>Scales the picture, keeping its proportions, to fit inside the box.</summary>
     public static void Fit(UITexture widget, Vector2 box)

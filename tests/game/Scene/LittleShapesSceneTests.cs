@@ -36,10 +36,11 @@ public sealed class LittleShapesSceneTests : IDisposable
         Assert.True(menu.IsActiv);
         Assert.NotEmpty(_host.Renderer.Commands);
 
-        var learnButton = menu.transform.Find("Learn Button")!;
-        var target = UICamera.Raycast(new System.Numerics.Vector2(640, 400 - (800 * 0.12f)));
+        // The learn button is the big one on the left.
+        var learnButton = menu.transform.Find("Game Layout/Learn Button")!;
+        var target = UICamera.Raycast(new System.Numerics.Vector2(360, 400));
         Assert.Same(learnButton.sceneObject, target);
-        _host.Click(640, 400 - (800 * 0.12f));
+        _host.Click(360, 400);
         _host.StepSeconds(0.4f);
         Assert.Equal(2, NavigationControllerBase.Pages.Count);
         var learn = (NavigationControl)NavigationControllerBase.Pages[1];

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Playkit.Core.Application;
+using Playkit.Engine;
+using Playkit.Engine.Assets;
+
+namespace LittleShapes.Scene;
+
+/// <summary>
+/// The child-lock balloon's pictures packed side by side into one texture, so the balloon's sprites
+/// share one atlas: the balloon, the "Hold" word, the digits and the two seconds words.
+/// </summary>
+public static class ChildLockAtlas
+{
+    public const string Folder = "Images/ChildLock/";
+
+    public const string BalloonName = "balloon";
+
+    public const string HoldName = "hold";
+
+    public static readonly string[] PictureNames = [BalloonName, HoldName, "1", "2", "3", "singular_suffix", "plural_suffix"];
+
+    // Keeps a sprite's filtered edge from picking up its neighbour.
+    private const int Padding = 2;
+
+    /// <summary>The atlas of the pictures found; a missing one is reported and left out.</summary>
+    public static SpriteAtlas Build()
+    {
+        var pictures = new List<(string Name, Texture2D Texture)>();
+        foreach (var pictureName in PictureNames)
+        {
+            var picture = EntryPointBase.ResourcesLoader?.Load<Texture2D>(Folder + pictureName);
+            if (picture)
+            {
+                pictures.Add((pictureName, picture!));
+            }
+            else
+            {
+                Debug.LogError("The child-lock picture " + Folder + pictureName + " is missing; the balloon shows without it.");
+            }
+        }
+
+        var width = Padding;
+        var height = 1;
+        foreach (var (_, picture) in pictures)
+        {
+            width += picture.width + Padding;
+            height = Math.Max(height, picture.height);
+        }
+
+        var pixels = new byte[width * height * 4];
+        var x = Padding;
+        var placed = new List<(string Name, Rect Rect)>();
+        foreach (var (pictureName, picture) in pictures)
+        {
+            for (var row = 0; row < picture.height; row++)
+            {
+                Buffer.BlockCopy(picture.Pixels, row * picture.width * 4, pixels, ((row * width) + x) * 4, picture.width * 4);
+            }
+
+            placed.Add((pictureName, new Rect(x, 0, picture.width, picture.height)));
+            x += picture.width + Padding;
+        }
+
+        var texture = new Texture2D(width, height) { name = "ChildLock" };
+        texture.SetPixelData(width, height, pixels);
+        var atlas = new SpriteAtlas(texture, texture.name);
+        foreach (var (spriteName, rect) in placed)
+        {
+            atlas.Add(new Sprite(texture, rect, new Vector2(0.5f, 0.5f), spriteName));
+        }
+
+        // The packed copy is all the balloon needs.
+        foreach (var (_, picture) in pictures)
+        {
+            EntryPointBase.ResourcesLoader?.Unload(picture);
+        }
+
+        return atlas;
+    }
+}

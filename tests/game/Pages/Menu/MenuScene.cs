@@ -1,0 +1,51 @@
+using LittleShapes.Pages.Menu;
+using LittleShapes.Scene;
+using Playkit.Core.MoreGames;
+using Playkit.Engine.Hosting;
+using Playkit.Widgets.Tests.Support;
+
+namespace LittleShapes.Tests.Pages.Menu;
+
+/// <summary>The game's real scene on a headless host, for the menu's tests.</summary>
+internal sealed class MenuScene : IDisposable
+{
+    public MenuScene(int width = 1280, int height = 800)
+    {
+        Reset();
+        Host = new HeadlessHost(width, height);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Application App { get; private set; } = null!;
+
+    public MenuPage Menu => (MenuPage)App.StartPage!;
+
+    /// <summary>Builds the scene; the pages wake at the first frame.</summary>
+    public MenuScene Build(bool showExternalLinks = true)
+    {
+        App = LittleShapesScene.Build(Host.Engine, showExternalLinks);
+        return this;
+    }
+
+    /// <summary>Runs until the menu has arrived and the application has started.</summary>
+    public MenuScene Settle()
+    {
+        Host.StepSeconds(1.2f);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Reset();
+    }
+
+    private static void Reset()
+    {
+        FrameworkStatics.Reset();
+        Application.AppOptions = null;
+        AppData.AllAppsData.Clear();
+        BuildsRelation.AllBuilds.Clear();
+    }
+}
