@@ -1,0 +1,7 @@
+namespace Playkit.Core.ProgressTools;
+
+public enum ProgressBarLayout
+{
+    TopOfScreen = 0,
+    BottomOfScreen = 1,
+}
