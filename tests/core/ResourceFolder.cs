@@ -9,6 +9,9 @@ internal sealed class ResourceFolder : IDisposable
     // 1 x 1, opaque red.
     public const string RedPixelPng = "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8DwHwAFBQIAX8jx0gAAAABJRU5ErkJggg==";
 
+    // 8 x 4, left half red, right half blue.
+    public const string RedBluePng = "iVBORw0KGgoAAAANSUhEUgAAAAgAAAAECAYAAACzzX7wAAAAFUlEQVR42mP4z8DwHxmjcf8z0F4BAFEUP8HVZ2cHAAAAAElFTkSuQmCC";
+
     private const int Frequency = 1000;
 
     public ResourceFolder()
@@ -30,6 +33,9 @@ internal sealed class ResourceFolder : IDisposable
     public void Write(string relativePath, string text) => Write(relativePath, System.Text.Encoding.UTF8.GetBytes(text));
 
     public void Picture(string relativePath) => Write(relativePath, Convert.FromBase64String(RedPixelPng));
+
+    /// <summary>The 8 x 4 picture, for cutting into sprites.</summary>
+    public void Sheet(string relativePath) => Write(relativePath, Convert.FromBase64String(RedBluePng));
 
     /// <summary>A silent mono WAV of <paramref name="seconds"/>, at "<paramref name="path"/>.wav".</summary>
     public void Sound(string path, double seconds)

@@ -156,8 +156,12 @@ public abstract class EntryPointBase : Behaviour
             return;
         }
 
-        // Only the built-in resources can be served so far; the other load types fall back to them.
-        ResourcesLoader = new ResourcesLoaderDefault();
+        ResourcesLoader = LoadType switch
+        {
+            ResourcesLoadType.Bytes => new ResourcesLoaderBytes(),
+            ResourcesLoadType.StreamingAssets => new ResourcesLoaderStreamingAssets(),
+            _ => new ResourcesLoaderDefault(),
+        };
     }
 
     /// <summary>The editor's validation call: a loader exists while editing.</summary>

@@ -127,6 +127,9 @@ public sealed class NavigationControlTests : IDisposable
         var page = pageObject.AddComponent<TestPage>();
         page.WaitTimeLoadScreen = wait;
         pageObject.SetActive(true);
+
+        // Only what the page asks of its settings counts, not their own load on enable.
+        settings.Forget();
         return (page, settings);
     }
 
@@ -146,6 +149,8 @@ public sealed class NavigationControlTests : IDisposable
         public int Loads { get; private set; }
 
         public int Unloads { get; private set; }
+
+        public void Forget() => (Loads, Unloads) = (0, 0);
 
         public override void LoadAssets()
         {

@@ -34,6 +34,21 @@ public sealed class LoaderChoiceTests : IDisposable
         Assert.Same(first, EntryPointBase.ResourcesLoader);
     }
 
+    [Theory]
+    [InlineData(EntryPointBase.ResourcesLoadType.Bytes, typeof(ResourcesLoaderBytes))]
+    [InlineData(EntryPointBase.ResourcesLoadType.StreamingAssets, typeof(ResourcesLoaderStreamingAssets))]
+    public void EachLoadTypeHasItsLoader(EntryPointBase.ResourcesLoadType loadType, Type expected)
+    {
+        EntryPointBase.ResourcesLoader = null;
+        var entry = SceneObject.CreateTemplate("App").AddComponent<BareEntryPoint>();
+        entry.LoadType = loadType;
+        using var log = new LogCapture();
+
+        entry.InitResourcesLoader();
+
+        Assert.IsType(expected, EntryPointBase.ResourcesLoader);
+    }
+
     private sealed class BareEntryPoint : EntryPointBase
     {
         public override UIButtonSimpleBase CreateUiButtonSimple(SceneObject sceneObject) => throw new NotSupportedException();
