@@ -1,0 +1,3 @@
+namespace Playkit.Core.Settings;
+
+public delegate void SettingsDelegate<in T>(T value);
