@@ -30,10 +30,15 @@ public class OptionsProviderBase : INotifyPropertyChanged
 
     public event PropertyChangedEventHandler? PropertyChanged;
 
+    /// <summary>
+    /// Launches counted so far. A count stored as text (a hand-edited or older file) is read as its
+    /// number; one that is no whole number is reported and counting starts again from 0. Counting one
+    /// more at the 32-bit limit stays at the limit instead of turning negative.
+    /// </summary>
     public int LaunchCount
     {
-        get => Read(LaunchCountName, 0);
-        set => Save(LaunchCountName, value);
+        get => ReadLaunchCount();
+        set => Save(LaunchCountName, value == int.MinValue && ReadLaunchCount() == int.MaxValue ? int.MaxValue : value);
     }
 
     public bool MbRateWasShowed
@@ -171,6 +176,25 @@ public class OptionsProviderBase : INotifyPropertyChanged
     /// </summary>
     protected T Read<T>(string propertyName, T defaultValue) =>
         GetValueOrDefault(propertyName, defaultValue) is T value ? value : defaultValue;
+
+    private int ReadLaunchCount()
+    {
+        var stored = GetValueOrDefault(LaunchCountName, 0);
+        if (stored is int count && !(count == 0 && PlayerPrefs.Store.TryGet(PropKey(LaunchCountName), out var raw) && raw.Kind != PreferenceKind.Int))
+        {
+            return count;
+        }
+
+        // The tag may say text, or say "Int" over a value kept as text.
+        var text = stored as string ?? (PlayerPrefs.Store.TryGet(PropKey(LaunchCountName), out var value) && value.Kind == PreferenceKind.String ? value.StringValue : null);
+        if (text != null && int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) && parsed >= 0)
+        {
+            return parsed;
+        }
+
+        Debug.LogWarning($"The launch count '{text ?? stored}' is not a whole number; counting starts again from 0.");
+        return 0;
+    }
 
     // A date written under another language may not parse under the current one; the invariant form is tried next.
     private static bool TryParseDate(string text, out DateTime date) =>

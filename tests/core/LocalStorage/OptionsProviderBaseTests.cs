@@ -89,6 +89,33 @@ public sealed class OptionsProviderBaseTests : IDisposable
         Assert.Equal("Int", OnDisk().GetString("LaunchCountType"));
     }
 
+    [Theory]
+    [InlineData("String", "41", 42)]
+    [InlineData("Int", " 7 ", 8)]
+    [InlineData("String", "many", 1)]
+    public void LaunchCountStoredAsTextCountsOnFromItsNumber(string tag, string text, int next)
+    {
+        using var log = new LogCapture();
+        PlayerPrefs.SetString("LaunchCountValue", text);
+        PlayerPrefs.SetString("LaunchCountType", tag);
+
+        _options.LaunchCount += 1;
+
+        Assert.Equal(next, OnDisk().GetInt("LaunchCountValue"));
+        Assert.Equal(next == 1, log.Contains("'many' is not a whole number", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void LaunchCountStaysAtTheLimitInsteadOfTurningNegative()
+    {
+        _options.LaunchCount = int.MaxValue;
+
+        _options.LaunchCount += 1;
+
+        Assert.Equal(int.MaxValue, _options.LaunchCount);
+        Assert.Equal(int.MaxValue, OnDisk().GetInt("LaunchCountValue"));
+    }
+
     [Fact]
     public void NotificationAndPromotionFlagsUseTheirPrefixes()
     {

@@ -5,6 +5,35 @@ namespace Playkit.Engine.Tests.Hosting;
 
 public sealed class AutomationScriptTests
 {
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("too large")]
+    public void A_script_that_is_no_small_regular_file_is_refused_at_once(string kind)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("script.txt");
+        switch (kind)
+        {
+            case "named pipe":
+                System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                File.WriteAllText(path, "wait 1\n" + new string('#', AutomationScript.MaxFileBytes));
+                break;
+        }
+
+        var ex = Assert.ThrowsAny<IOException>(() => AutomationScript.Load(path));
+        Assert.Contains(path, ex.Message, StringComparison.Ordinal);
+
+        File.Delete(path);
+        File.WriteAllText(path, "wait 1\n", new System.Text.UTF8Encoding(true));
+        Assert.Equal(ScriptCommandKind.Wait, Assert.Single(AutomationScript.Load(path).Commands).Kind);
+    }
+
     [Fact]
     public void Reads_every_command_and_skips_comments_and_blank_lines()
     {

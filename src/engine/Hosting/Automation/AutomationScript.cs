@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
+using Playkit.Engine.Storage;
 
 namespace Playkit.Engine.Hosting.Automation;
 
@@ -20,7 +22,15 @@ public sealed class AutomationScript
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
-    public static AutomationScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>The largest script read; a script is a few hundred lines of text.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>
+    /// Reads the script in a regular file of at most <see cref="MaxFileBytes"/>; a pipe, a device or a larger
+    /// file raises an <see cref="IOException"/> at once rather than hanging or filling the memory.
+    /// </summary>
+    public static AutomationScript Load(string path) =>
+        Parse(Encoding.UTF8.GetString(SafeFiles.ReadRegular(path, MaxFileBytes)).TrimStart('\uFEFF'));
 
     /// <summary>Reads a whole script; the first bad line raises a <see cref="ScriptFormatException"/>.</summary>
     public static AutomationScript Parse(string text)
