@@ -53,6 +53,13 @@ public static class Program
             return 2;
         }
 
+        // Without its pictures, sounds and font the game would open a blank window.
+        if (!options.Showcase && !Directory.Exists(Playkit.Engine.Content.Resources.root))
+        {
+            Console.Error.WriteLine($"Little Shapes cannot start: its resources folder '{Playkit.Engine.Content.Resources.root}' is missing. Reinstall the game, or build it again.");
+            return DesktopHost.MissingResourcesExitCode;
+        }
+
         var entry = options.Showcase ? ShowcaseScene.Build : gameEntry;
         return new DesktopHost(options, entry).Run();
     }

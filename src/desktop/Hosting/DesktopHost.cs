@@ -22,8 +22,17 @@ internal sealed class DesktopHost
 {
     public const string Title = "Little Shapes";
 
+    /// <summary>The largest font file read; the game's own is some hundred kilobytes.</summary>
+    private const int MaxFontBytes = 32 * 1024 * 1024;
+
     /// <summary>The exit code of a launch where the window cannot open at all.</summary>
     public const int NoDisplayExitCode = 3;
+
+    /// <summary>The exit code of a launch on a data folder another running copy is using.</summary>
+    public const int AlreadyRunningExitCode = 4;
+
+    /// <summary>The exit code of a launch without the game's resources folder.</summary>
+    public const int MissingResourcesExitCode = 5;
 
     private const string IconPath = "Images/Icons/icon_shapes.png";
     private const int IconSide = 128;
@@ -64,6 +73,15 @@ internal sealed class DesktopHost
         {
             AppServices.persistentDataPath = _options.DataDirectory;
         }
+
+        // Two copies on one data folder would save over each other's preferences; the second one stops.
+        if (!DataFolderLock.TryTake(AppServices.persistentDataPath, out var instanceLock))
+        {
+            Console.Error.WriteLine($"Little Shapes is already running with the data folder '{AppServices.persistentDataPath}'; only one copy can use it at a time.");
+            return AlreadyRunningExitCode;
+        }
+
+        using var heldLock = instanceLock;
 
         // A plain launch opens the window as it was left; an asked size or an automated run does not.
         var remembered = _options.SizeGiven || _options.Automated ? null : WindowPlacement.Read(PlayerPrefs.Store);
@@ -184,9 +202,18 @@ internal sealed class DesktopHost
         // The rounded face the game ships, else whichever TrueType font is there.
         var preferred = Path.Combine(folder, "Comfortaa-Bold.ttf");
         var file = File.Exists(preferred) ? preferred : Directory.EnumerateFiles(folder, "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault();
-        if (file != null)
+        if (file == null)
         {
-            renderer.Fonts.SetDefault(File.ReadAllBytes(file));
+            return;
+        }
+
+        try
+        {
+            renderer.Fonts.SetDefault(SafeFiles.ReadRegular(file, MaxFontBytes), file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The font '{file}' cannot be read ({ex.Message}); the built-in font is used instead.");
         }
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Debug = Playkit.Engine.Debug;
 using EngineFont = Playkit.Engine.Assets.Font;
+using FontFileCheck = Playkit.Engine.Assets.FontFileCheck;
 
 namespace LittleShapes.Desktop.Rendering;
 
@@ -29,14 +31,16 @@ internal sealed class RaylibFonts : IDisposable
         _onReleased = Free;
     }
 
-    /// <summary>Uses a TrueType file as the font of labels that name none.</summary>
-    public void SetDefault(byte[] ttf)
+    /// <summary>Uses a TrueType file as the font of labels that name none; false (and logged) when it cannot be used.</summary>
+    public bool SetDefault(byte[] ttf, string name)
     {
-        var font = Load(ttf);
+        var font = Load(ttf, name);
         if (font.HasValue)
         {
             _fallback = font.Value;
         }
+
+        return font.HasValue;
     }
 
     public void Draw(EngineFont? engineFont, string text, Vector2 position, float fontSize, Color color)
@@ -142,7 +146,7 @@ internal sealed class RaylibFonts : IDisposable
 
         if (!_fonts.TryGetValue(engineFont, out var font))
         {
-            font = Load(engineFont.Data) ?? _fallback;
+            font = Load(engineFont.Data, engineFont.name) ?? _fallback;
             _fonts[engineFont] = font;
             engineFont.Released += _onReleased;
         }
@@ -166,10 +170,12 @@ internal sealed class RaylibFonts : IDisposable
         }
     }
 
-    private unsafe Font? Load(byte[] ttf)
+    private unsafe Font? Load(byte[] ttf, string name)
     {
-        if (ttf.Length == 0)
+        // The native loader trusts every offset in the file, so the bytes are checked first.
+        if (!FontFileCheck.IsUsable(ttf, out var problem))
         {
+            Debug.LogError($"The font '{name}' cannot be used ({problem}); the built-in font is used instead.");
             return null;
         }
 
@@ -186,6 +192,7 @@ internal sealed class RaylibFonts : IDisposable
 
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
+            Debug.LogError($"The font '{name}' could not be rasterised; the built-in font is used instead.");
             return null;
         }
 

@@ -1,0 +1,55 @@
+namespace Playkit.Engine.Storage;
+
+/// <summary>
+/// Keeps one running copy per data folder, so two copies never save over each other's preferences.
+/// The lock is the system's advisory lock on "instance.lock" in the folder, held for the whole run and
+/// let go by the system when the process ends in any way, so a crash leaves nothing to clean up.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "instance.lock";
+
+    private readonly FileStream _stream;
+
+    private DataFolderLock(FileStream stream)
+    {
+        _stream = stream;
+    }
+
+    /// <summary>
+    /// Takes the folder's lock. False only when another process holds it; when the lock file cannot be
+    /// made at all (a read-only folder) the reason is logged, <paramref name="taken"/> is null and the run goes on.
+    /// </summary>
+    public static bool TryTake(string folder, out DataFolderLock? taken)
+    {
+        taken = null;
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+
+            // The file is only locked, never written; a link left in its place is not followed.
+            if (new FileInfo(path).LinkTarget != null)
+            {
+                File.Delete(path);
+            }
+
+            taken = new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return true;
+        }
+        catch (IOException ex) when (File.Exists(path) && IsHeld(ex))
+        {
+            return false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The data folder '{folder}' cannot be locked ({ex.Message}); another copy of the program could save over this one's preferences.");
+            return true;
+        }
+    }
+
+    public void Dispose() => _stream.Dispose();
+
+    // The runtime reports a lock held elsewhere as "would block" on Unix and as a sharing violation on Windows.
+    private static bool IsHeld(IOException ex) => ex.HResult is 11 or 32 or unchecked((int)0x80070020);
+}
