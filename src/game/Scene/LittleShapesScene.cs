@@ -1,4 +1,5 @@
 using LittleShapes.Pages.Find;
+using LittleShapes.Pages.Learn;
 using LittleShapes.Pages.Menu;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
@@ -43,7 +44,7 @@ public static class LittleShapesScene
         var font = ResourcesLoader?.Load<Font>(FontPath);
         app.ChildLockTemplate = ChildLockBuilder.Build(root.layer);
 
-        var learn = PlaceholderPageBuilder.Build(root, "Learn", 2, "Images/Backgrounds/learn", "Learn the shapes\nsoon here!", font);
+        var learn = LearnPageBuilder.Build(root, 2);
         var find = FindPageBuilder.Build(root, 3);
         var moreGames = PlaceholderPageBuilder.Build(root, "More Games", 4, "Images/Backgrounds/more_games", "More games\nsoon here!", font);
         var menu = MenuPageBuilder.Build(root, learn.sceneObject, find.sceneObject, moreGames.sceneObject);
