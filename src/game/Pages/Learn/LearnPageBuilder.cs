@@ -69,8 +69,8 @@ public static class LearnPageBuilder
 
     private static UITexture Button(SceneObject pageObject, string objectName, string picture, Action onClick)
     {
-        var widget = Picture(pageObject.transform, objectName, picture, 2);
-        MakeButton<UIButtonSimple>(widget).Click += (_, _) => onClick();
+        var widget = PictureButton(pageObject.transform, objectName, picture, 2);
+        widget.sceneObject.AddComponent<UIButtonSimple>().Click += (_, _) => onClick();
         return widget;
     }
 }
