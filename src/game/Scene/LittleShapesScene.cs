@@ -1,6 +1,7 @@
 using LittleShapes.Pages.Find;
 using LittleShapes.Pages.Learn;
 using LittleShapes.Pages.Menu;
+using LittleShapes.Pages.MoreGames;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.UI;
@@ -46,7 +47,7 @@ public static class LittleShapesScene
 
         var learn = LearnPageBuilder.Build(root, 2);
         var find = FindPageBuilder.Build(root, 3);
-        var moreGames = PlaceholderPageBuilder.Build(root, "More Games", 4, "Images/Backgrounds/more_games", "More games\nsoon here!", font);
+        var moreGames = MoreGamesPagesBuilder.Build(root, app, font);
         var menu = MenuPageBuilder.Build(root, learn.sceneObject, find.sceneObject, moreGames.sceneObject);
 
         app.StartPage = menu;

@@ -1,0 +1,93 @@
+using System.Numerics;
+using LittleShapes.Pages.MoreGames;
+using LittleShapes.Tests.Pages.Menu;
+using Playkit.Core.Application;
+using Playkit.Core.Pages;
+using Playkit.Engine;
+using Playkit.Engine.Canvas;
+using Playkit.Widgets.MoreGames;
+
+namespace LittleShapes.Tests.Pages.MoreGames;
+
+public sealed class MoreGamesPagesTests : IDisposable
+{
+    private MenuScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    [Fact]
+    public void The_parents_hold_opens_the_list_of_the_catalogue_and_each_card_its_store_page()
+    {
+        var page = Open();
+        var items = Items(page);
+        Assert.Equal(new[] { "Item 1", "Item 2", "Item 3", "Item 4" }, items.Select(i => i.name));
+        Assert.Equal(new[] { "Little Colours", "Little Numbers", "Little Animals", "Little Letters" }, items.Select(i => i.Label!.text));
+        Assert.All(items, i => Assert.Equal(i.Icon!.sceneObject.name, i.Icon.sprite!.name));
+        var headers = page.GetComponentsInChildren<UIMoreGamesHeader>().Select(h => h.Label!.text);
+        Assert.Equal(new[] { "Related applications", "Other applications" }, headers);
+
+        var host = _scene.Host;
+        foreach (var item in items)
+        {
+            var at = CanvasGraphic(item).screenRect.center;
+            host.Click(at.X, at.Y);
+        }
+
+        var opened = host.Activity.Calls.Where(c => c.Method == "openAppInGooglePlay").Select(c => (string)c.Arguments[0]);
+        Assert.Equal(new[] { "com.pebbleway.littlecolours", "com.pebbleway.littlenumbers", "com.pebbleway.littleanimals", "com.pebbleway.littleletters" }, opened);
+    }
+
+    [Fact]
+    public void The_list_shows_only_while_the_page_is_there_and_scrolls_when_it_does_not_fit()
+    {
+        _scene.Dispose();
+        // A wide, low window: the two rows of cards are taller than the view.
+        _scene = new MenuScene(1600, 600);
+        var page = Open();
+        var list = page.GetComponentInChildren<MoreGamesList>()!;
+        Assert.True(list.sceneObject.activeInHierarchy);
+
+        // Dragged up, the last card comes into view; the drag opens no store page.
+        var last = CanvasGraphic(Items(page)[^1]);
+        var view = CanvasGraphic(list.Scroll!.sceneObject.GetComponent<CanvasImage>()!).screenRect;
+        Assert.True(last.screenRect.yMin < view.yMin, "the last card starts below the view");
+        _scene.Host.Drag(new Vector2(800, 150), new Vector2(800, 450));
+        Assert.True(last.screenRect.yMin >= view.yMin - 0.5f, "the last card is in view");
+        Assert.Empty(_scene.Host.Activity.Calls);
+
+        _scene.Host.PressKey(KeyCode.Escape);
+        Assert.False(list.sceneObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_back_key_goes_back_only_when_the_application_allows_it(bool backNavigationByEscape)
+    {
+        var page = Open();
+        EntryPointBase.Current!.BackNavigationByEscape = backNavigationByEscape;
+        _scene.Host.PressKey(KeyCode.Escape);
+        _scene.Host.StepSeconds(1.5f);
+        Assert.Equal(backNavigationByEscape ? 1 : 2, NavigationControllerBase.Pages.Count);
+        Assert.Equal(!backNavigationByEscape, page.sceneObject.activeSelf);
+    }
+
+    // Holds the parents' button in the menu's top-left corner until the more-games page has arrived.
+    private MoreGamesPages Open()
+    {
+        _scene.Build().Settle();
+        var host = _scene.Host;
+        host.MouseDown(8, Screen.height - 8);
+        host.StepSeconds(2.1f);
+        host.MouseUp(8, Screen.height - 8);
+        host.StepSeconds(1.5f);
+        var page = Assert.IsType<MoreGamesPages>(NavigationControllerBase.Pages[^1]);
+        Assert.True(page.IsActiv);
+        return page;
+    }
+
+    private static List<UIMoreGamesItem> Items(MoreGamesPages page) =>
+        page.GetComponentsInChildren<UIMoreGamesItem>().Where(i => i.name.StartsWith("Item ", StringComparison.Ordinal)).ToList();
+
+    private static CanvasGraphic CanvasGraphic(Component c) => c.GetComponent<CanvasGraphic>()!;
+}
