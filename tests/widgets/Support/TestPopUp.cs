@@ -7,6 +7,10 @@ public sealed class TestPopUp : TextPopUpBase
 {
     public int Closes { get; private set; }
 
+    public override void OnTick(object value)
+    {
+    }
+
     public override void Close(Action? onComplete)
     {
         Closes++;
