@@ -28,6 +28,9 @@ public abstract class NavigationControl : Behaviour, IPageBaseLink
 
     private ResourcesLoaderSettingsBase? _resourcesLoaderSettings;
 
+    // The engine (by identity) and the frame of the last back-key press a page acted on.
+    private static (int Engine, int Frame) _handledBackKeyPress = (0, -1);
+
     /// <summary>
     /// The clock that measures how long a page's assets take to load. Loading blocks the frame, so
     /// engine time cannot see it; tests replace the clock to simulate slow loading.
@@ -137,6 +140,15 @@ public abstract class NavigationControl : Behaviour, IPageBaseLink
             return;
         }
 
+        // One press is one step back. A page that comes back sees, in the same frame, the very press
+        // that brought it back; taken again it would offer the promotion (or leave) at once.
+        var press = (System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Playkit.Engine.Engine.Current), Time.frameCount);
+        if (_handledBackKeyPress == press)
+        {
+            return;
+        }
+
+        _handledBackKeyPress = press;
         if (!controller.CanGoBack() && entryPoint!.IsFullVersion && (entryPoint.ShowPromotion || entryPoint.ShowPebblewayPromo))
         {
             entryPoint.BackNavigationByEscape = false;
