@@ -491,6 +491,10 @@ def jobs():
                                 ("OK", "#3C9EEB", "popup_ok")):
         j.append((popup_button(label, colour, False), "Images/Popup/%s.png" % name[6:]))
         j.append((popup_button(label, colour, True), "Images/Popup/%s_pressed.png" % name[6:]))
+    # Blank pills for the text popups, whose labels are set by the code.
+    for colour, name in (("#43B649", "button_ok"), ("#E5484D", "button_cancel"), ("#F5A623", "button_later")):
+        j.append((popup_button("", colour, False), "Images/Popup/%s.png" % name))
+        j.append((popup_button("", colour, True), "Images/Popup/%s_pressed.png" % name))
     j.append((popup_frame(), "Images/Popup/frame.png"))
     j += [(bg_menu(), "Images/Backgrounds/menu.png"), (bg_learn(), "Images/Backgrounds/learn.png"),
           (bg_more_games(), "Images/Backgrounds/more_games.png"), (loading(), "Images/Loading/background.png"),

@@ -1,6 +1,7 @@
 using System.Reflection;
 using LittleShapes.Desktop.Hosting;
 using LittleShapes.Desktop.Showcase;
+using Playkit.Core.Popup;
 using Playkit.Engine;
 using Playkit.Engine.Hosting.Automation;
 
@@ -22,11 +23,15 @@ public static class Program
         }
     }
 
+    /// <summary>The game's own flag: a news record read from a local file and shown at start.</summary>
+    public const string NewsUsage = "       [--news FILE]  show the news record in FILE at start";
+
     public static int Main(string[] args)
     {
         if (args.Length == 1 && args[0] is "--help" or "-h")
         {
             Console.WriteLine(HostOptions.Usage + " [" + NoExternalLinksFlag + "]");
+            Console.WriteLine(NewsUsage);
             Console.WriteLine("       LittleShapes.Desktop --version | --help");
             return 0;
         }
@@ -44,12 +49,14 @@ public static class Program
         HostOptions options;
         try
         {
+            NewsHelper.NewsFile = TakeNewsFile(ref args);
             options = HostOptions.Parse(args);
         }
         catch (FormatException ex)
         {
             Console.Error.WriteLine(ex.Message);
             Console.Error.WriteLine(HostOptions.Usage);
+            Console.Error.WriteLine(NewsUsage);
             return 2;
         }
 
@@ -62,5 +69,36 @@ public static class Program
 
         var entry = options.Showcase ? ShowcaseScene.Build : gameEntry;
         return new DesktopHost(options, entry).Run();
+    }
+
+    /// <summary>Takes "--news FILE" out of the arguments and gives the file's full path, or null without the flag.</summary>
+    /// <exception cref="FormatException">The flag has no file after it, or comes twice.</exception>
+    public static string? TakeNewsFile(ref string[] args)
+    {
+        string? file = null;
+        var rest = new List<string>(args.Length);
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] != "--news")
+            {
+                rest.Add(args[i]);
+                continue;
+            }
+
+            if (file != null)
+            {
+                throw new FormatException("--news is given twice.");
+            }
+
+            if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                throw new FormatException("--news needs a file.");
+            }
+
+            file = Path.GetFullPath(args[++i]);
+        }
+
+        args = rest.ToArray();
+        return file;
     }
 }

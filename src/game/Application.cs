@@ -1,4 +1,5 @@
 using Playkit.Core.Popup;
+using Playkit.Core.RateApplication;
 using Playkit.Engine.Services;
 using Playkit.Widgets.Application;
 
@@ -22,6 +23,27 @@ public class Application : ApplicationBase
     public void MethodPromotion()
     {
         AppOptions?.MethodPromotion(_random);
+    }
+
+    /// <summary>
+    /// The game shows its notifications at start: the news first, else, from the fourth launch, the
+    /// request to rate the game. Both are optional, so at most one of them shows in a launch. They go
+    /// to the start-up manager, the one that shows, and to no other, so each is heard closing once.
+    /// </summary>
+    public override void FillNotifies()
+    {
+        if (NewsNotify)
+        {
+            var news = NewsHelper.Instance;
+            news.Priority = 20;
+            news.Status = NotifyStatus.Optional;
+            InitAppNotifyManager!.Notifies.Add(news);
+        }
+
+        if (RateAppNotify)
+        {
+            InitAppNotifyManager!.Notifies.Add(new RateThisAppHelper { Priority = 10, Status = NotifyStatus.Optional });
+        }
     }
 
     protected override void Awake()

@@ -270,14 +270,26 @@ public abstract class EntryPointBase : Behaviour
     }
 
     /// <summary>
-    /// Fetches a picture from the network for a news notification. This build has no news download,
-    /// so nothing is fetched and the action receives no picture.
+    /// Fetches the picture of a news notification. This build downloads nothing: a web address gives
+    /// no picture; any other address names a picture among the built-in resources.
     /// </summary>
     protected virtual IEnumerator LoadImage(string imageUrl, Action<Texture2D?> action)
     {
-        Log("LoadImage: no picture download in this build: " + imageUrl);
-        action(null);
-        yield break;
+        yield return null;
+        if (Uri.TryCreate(imageUrl, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            Log("LoadImage: no picture download in this build: " + imageUrl);
+            action(null);
+            yield break;
+        }
+
+        var picture = ResourcesLoader?.Load<Texture2D>(imageUrl);
+        if (picture == null)
+        {
+            Debug.LogWarning("LoadImage: no picture at " + imageUrl);
+        }
+
+        action(picture);
     }
 
     private void ShowSplash()

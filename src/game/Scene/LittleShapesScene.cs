@@ -2,6 +2,7 @@ using LittleShapes.Pages.Find;
 using LittleShapes.Pages.Learn;
 using LittleShapes.Pages.Menu;
 using LittleShapes.Pages.MoreGames;
+using Playkit.Core.Popup;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.UI;
@@ -20,7 +21,8 @@ public static class LittleShapesScene
 
     /// <summary>Builds the scene into the running engine; the entry point starts as the scene does.</summary>
     /// <param name="showExternalLinks">False keeps every way out of the game (the store) off the menu.</param>
-    public static Application Build(Engine engine, bool showExternalLinks = true)
+    /// <param name="showSplash">False starts on the menu without the splash, as tests of the pages do.</param>
+    public static Application Build(Engine engine, bool showExternalLinks = true, bool showSplash = true)
     {
         _ = engine;
         var root = new SceneObject("Application");
@@ -34,7 +36,8 @@ public static class LittleShapesScene
         // Google Play full build does, through their web pages.
         app.ShortName = "shapes";
         app.BuildName = "googlePlayFull";
-        app.NewsNotify = false;
+        app.IsFullVersion = true;
+        app.NewsNotify = NewsHelper.NewsFile != null;
         app.LoadTypeBase = LoadPage.Scrolling;
         app.ShowExternalLinks = showExternalLinks;
 
@@ -49,6 +52,10 @@ public static class LittleShapesScene
         var find = FindPageBuilder.Build(root, 3);
         var moreGames = MoreGamesPagesBuilder.Build(root, app, font);
         var menu = MenuPageBuilder.Build(root, learn.sceneObject, find.sceneObject, moreGames.sceneObject);
+
+        SplashBuilder.Build(app, showSplash);
+        LoadingPageBuilder.Build(app);
+        PopupTemplatesBuilder.Build(app, font);
 
         app.StartPage = menu;
         root.SetActive(true);

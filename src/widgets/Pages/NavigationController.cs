@@ -219,6 +219,14 @@ public class NavigationController : NavigationControllerBase
         IsNavigationRan = true;
 
         var loading = EntryPointBase.Loading!;
+
+        // A loading page that is already shown (a template stored active) has counted its drawing
+        // already; switching it off and on again arms it for this transition.
+        if (loading.activeSelf)
+        {
+            loading.SetActive(false);
+        }
+
         loading.SetActive(true);
         var loadingPage = loading.GetComponent<LoadingPageSplashScreen>();
         if (!loadingPage)

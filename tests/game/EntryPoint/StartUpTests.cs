@@ -79,13 +79,12 @@ public sealed class StartUpTests
     }
 
     [Theory]
-    [InlineData(true, true, true, "news")]
-    [InlineData(true, false, true, "")]
-    [InlineData(false, true, false, "")]
-    [InlineData(false, true, true, "rate")]
-    [InlineData(false, false, false, "")]
-    [InlineData(true, true, false, "news")]
-    public void Full_version_queues_the_news_and_the_other_edition_the_rate_prompt(bool fullVersion, bool newsNotify, bool rateNotify, string queued)
+    [InlineData(true, true, true, "news,rate")]
+    [InlineData(false, true, true, "news,rate")]
+    [InlineData(true, false, true, "rate")]
+    [InlineData(false, true, false, "news")]
+    [InlineData(true, false, false, "")]
+    public void The_game_queues_the_news_and_the_rate_prompt_with_the_start_up_notifications(bool fullVersion, bool newsNotify, bool rateNotify, string queued)
     {
         using var game = new GameHost();
         game.App.IsFullVersion = fullVersion;
@@ -93,17 +92,19 @@ public sealed class StartUpTests
         game.App.RateAppNotify = rateNotify;
         game.Awake();
 
-        var promo = game.App.PromoNotifyManager!.Notifies;
-        var names = string.Join(",", promo.Select(n => n switch
+        var startUp = game.App.InitAppNotifyManager!.Notifies;
+        var names = string.Join(",", startUp.Select(n => n switch
         {
             NewsHelper => "news",
             RateThisAppHelper => "rate",
             _ => n.GetType().Name,
         }));
         Assert.Equal(queued, names);
-        Assert.Empty(game.App.InitAppNotifyManager!.Notifies);
-        Assert.All(promo, n => Assert.Equal(NotifyStatus.Optional, n.Status));
-        Assert.All(promo, n => Assert.Equal(n is NewsHelper ? 20 : 10, n.Priority));
+
+        // In one manager only, so a closing popup moves on one queue.
+        Assert.Empty(game.App.PromoNotifyManager!.Notifies);
+        Assert.All(startUp, n => Assert.Equal(NotifyStatus.Optional, n.Status));
+        Assert.All(startUp, n => Assert.Equal(n is NewsHelper ? 20 : 10, n.Priority));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Playkit.Engine;
 using Playkit.Engine.Hosting;
 using Playkit.Engine.Services;
 using Playkit.Engine.UI;
+using Playkit.Widgets.Popup;
 using Playkit.Widgets.Tests.Support;
 
 namespace LittleShapes.Tests.Scene;
@@ -26,9 +27,9 @@ public sealed class LittleShapesSceneTests : IDisposable
     }
 
     [Fact]
-    public void Menu_leads_to_the_learn_page_and_escape_comes_back_and_then_quits()
+    public void Menu_leads_to_the_learn_page_and_escape_comes_back_and_then_offers_a_sister_app()
     {
-        var app = LittleShapesScene.Build(_host.Engine);
+        var app = LittleShapesScene.Build(_host.Engine, showSplash: false);
         Assert.Equal(1, EntryPointBase.Options!.LaunchCount);
         _host.StepSeconds(1.2f);
         var menu = (NavigationControl)NavigationControllerBase.Pages[0];
@@ -52,14 +53,16 @@ public sealed class LittleShapesSceneTests : IDisposable
         Assert.True(menu.sceneObject.activeSelf);
         Assert.False(AppServices.isQuitRequested);
 
+        // Leaving from the menu offers a sister app first; the offer's own buttons end the game.
         _host.PressKey(KeyCode.Escape);
-        Assert.True(AppServices.isQuitRequested);
+        Assert.False(AppServices.isQuitRequested);
+        Assert.IsType<ImagePopUp>(Assert.Single(menu.PopUps));
     }
 
     [Fact]
     public void Back_button_in_the_corner_goes_back_to_the_menu()
     {
-        LittleShapesScene.Build(_host.Engine);
+        LittleShapesScene.Build(_host.Engine, showSplash: false);
         _host.StepSeconds(1.2f);
         var learn = _host.Engine.Roots[0].transform.Find("Learn")!.GetComponent<NavigationControl>()!;
         EntryPointBase.NavigationController!.NavitageTo(learn);

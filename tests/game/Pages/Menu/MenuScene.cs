@@ -24,7 +24,7 @@ internal sealed class MenuScene : IDisposable
     /// <summary>Builds the scene; the pages wake at the first frame.</summary>
     public MenuScene Build(bool showExternalLinks = true)
     {
-        App = LittleShapesScene.Build(Host.Engine, showExternalLinks);
+        App = LittleShapesScene.Build(Host.Engine, showExternalLinks, showSplash: false);
         return this;
     }
 

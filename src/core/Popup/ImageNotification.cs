@@ -1,0 +1,100 @@
+using System.Text.RegularExpressions;
+using Playkit.Core.Application;
+using Playkit.Core.NativePlugins;
+using Playkit.Core.Pages;
+using Playkit.Engine;
+using Playkit.Engine.Assets;
+using Playkit.Engine.Json;
+
+namespace Playkit.Core.Popup;
+
+/// <summary>A news picture that advertises another app, with a button to that app's store page.</summary>
+public partial class ImageNotification : NotificationBase
+{
+    /// <exception cref="FormatException">The record lacks "data".</exception>
+    public ImageNotification(JsonData jsonData)
+        : base(jsonData)
+    {
+        Debug.Log("News: Creating image notification id = " + Id);
+        var data = RequiredObject(jsonData, "data");
+        Prefix = data.Has("prefix") ? data.GetString("prefix") : Id;
+        FreePackage = data.GetString("free_package");
+        PaidPackage = data.GetString("paid_package");
+        BackgroundUrl = data.GetString("background_x");
+    }
+
+    /// <summary>Store identifier of the advertised app; Yes opens its page.</summary>
+    public string FreePackage { get; set; }
+
+    public string PaidPackage { get; set; }
+
+    public string Prefix { get; set; }
+
+    public string BackgroundUrl { get; set; }
+
+    /// <summary>The picture shown; empty until fetched.</summary>
+    public Texture2D? Background { get; set; }
+
+    /// <summary>Whether a text is shaped like a store identifier (dotted names of letters, digits and underscores).</summary>
+    public static bool IsStoreIdentifier(string? id) => id != null && StoreIdentifier().IsMatch(id);
+
+    public override bool Show(NavigationControl page)
+    {
+        Debug.Log("News: Is showing");
+        var entryPoint = EntryPointBase.Current;
+        if (Background == null || !entryPoint)
+        {
+            return false;
+        }
+
+        var popUp = page.CreateImagePopUp();
+        if (!popUp)
+        {
+            return false;
+        }
+
+        popUp!.ClosedEvent += OnPopUpClosed;
+        popUp.MarginPercent = 5;
+        popUp.Init(Background, 1);
+        popUp.ShowCloseButton = true;
+
+        if (popUp.CloseButton)
+        {
+            entryPoint!.CreateUiButtonSimple(popUp.CloseButton!).Click += (_, _) =>
+            {
+                Debug.Log(" click on CloseButton");
+                GoBack();
+            };
+        }
+
+        if (popUp.YesButton)
+        {
+            var yes = entryPoint!.CreateUiButtonLockable(popUp.YesButton!);
+            yes.UseChildLock = true;
+            yes.ShowBanner = true;
+            yes.Click += (_, _) =>
+            {
+                GoBack();
+                DoNotShowLater();
+                OpenStorePage();
+            };
+        }
+
+        return true;
+    }
+
+    private void OpenStorePage()
+    {
+        // The identifier comes from the news server; only a plain store identifier reaches the store link.
+        if (!IsStoreIdentifier(FreePackage))
+        {
+            Debug.LogWarning($"News: the advertised app's identifier is not a store identifier and is not opened: '{FreePackage}'");
+            return;
+        }
+
+        new NativePluginFactory().GetNativePlugin().ShowOtherApp(FreePackage);
+    }
+
+    [GeneratedRegex("^[A-Za-z0-9_]+(\\.[A-Za-z0-9_]+)+$")]
+    private static partial Regex StoreIdentifier();
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Playkit.Engine;
+using Playkit.Engine.Physics;
+using Playkit.Engine.UI;
+using Playkit.Widgets.SplashScreen;
+using static LittleShapes.Scene.SceneWidgets;
+
+namespace LittleShapes.Scene;
+
+/// <summary>The splash shown at start: the studio's logo and the game's title over the whole window, above every page.</summary>
+public static class SplashBuilder
+{
+    public const string SplashPicture = "Images/Splash/splash";
+
+    /// <summary>Above the pages, the popups and the loading page.</summary>
+    public const int SplashDepth = 1000;
+
+    public static void Build(Application app, bool showSplash)
+    {
+        app.ShowSplashScreen = showSplash;
+        var template = SceneObject.CreateTemplate("Splash Screen");
+        template.AddComponent<UIPanel>().depth = SplashDepth;
+        var splash = template.AddComponent<SplashScreenPage>();
+
+        var background = Picture(template.transform, "Background", SplashPicture, 0);
+        var stretch = background.sceneObject.AddComponent<UIStretch>();
+        stretch.style = UIStretch.Style.FillKeepingRatio;
+        stretch.initialSize = new Vector2(Math.Max(1, background.width), Math.Max(1, background.height));
+
+        // Nothing under the splash takes a touch while it is up.
+        background.sceneObject.AddComponent<BoxCollider>();
+        background.autoResizeBoxCollider = true;
+        splash.Background = background;
+
+        var loadingText = PopupWidgets.Child(template.transform, "Loading Text").AddComponent<UITexture>();
+        loadingText.depth = 1;
+        PopupWidgets.Anchor(loadingText.sceneObject, null, UIAnchor.Side.Bottom, new Vector2(0f, 0.08f));
+        splash.LoadingTexture = loadingText;
+
+        app.SplashScreenTemplate = template;
+    }
+}
