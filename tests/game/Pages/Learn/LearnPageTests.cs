@@ -28,7 +28,7 @@ public sealed class LearnPageTests : IDisposable
     {
         FrameworkStatics.Reset();
         _host = new HeadlessHost(Width, Height);
-        LittleShapesScene.Build(_host.Engine);
+        LittleShapesScene.Build(_host.Engine, showSplash: false);
         _host.StepSeconds(1.2f);
         _page = _host.Engine.Roots[0].transform.Find(LearnPageBuilder.PageName)!.GetComponent<LearnPage>()!;
         _cube = _page.GetComponent<Cube3D>()!;
