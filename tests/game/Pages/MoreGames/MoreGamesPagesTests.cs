@@ -55,7 +55,9 @@ public sealed class MoreGamesPagesTests : IDisposable
         Assert.True(last.screenRect.yMin >= view.yMin - 0.5f, "the last card is in view");
         Assert.Empty(_scene.Host.Activity.Calls);
 
+        // Back goes behind the loading page: the pages swap once it has been drawn.
         _scene.Host.PressKey(KeyCode.Escape);
+        _scene.Host.StepSeconds(0.1f);
         Assert.False(list.sceneObject.activeSelf);
     }
 
