@@ -1,8 +1,19 @@
 using BenchmarkDotNet.Running;
+using Playkit.Bench.Table;
 
 namespace Playkit.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>"table" runs the whole-game measurements (see bench/run); anything else goes to BenchmarkDotNet.</summary>
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "table")
+        {
+            return BenchTable.Run(args[1..]);
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

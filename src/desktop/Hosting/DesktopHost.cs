@@ -298,10 +298,19 @@ internal sealed class DesktopHost
         var elapsed = 0f;
         var screenshotTaken = false;
         var frameRate = 60;
+        using var frameLog = FrameLog.FromEnvironment();
+        if (frameLog != null)
+        {
+            // Measured frames are the work alone, not the limiter's wait.
+            Raylib.SetTargetFPS(0);
+            frameLog.StartTour();
+        }
+
         while (!Raylib.WindowShouldClose() && !AppServices.isQuitRequested && !_endRequested)
         {
+            frameLog?.BeginFrame();
             var wanted = AppServices.targetFrameRate > 0 ? AppServices.targetFrameRate : 60;
-            if (wanted != frameRate)
+            if (frameLog == null && wanted != frameRate)
             {
                 frameRate = wanted;
                 Raylib.SetTargetFPS(frameRate);
@@ -338,6 +347,7 @@ internal sealed class DesktopHost
             }
 
             Raylib.EndDrawing();
+            frameLog?.EndFrame();
 
             if (_options.ExitAfter is { } exitAfter && elapsed >= exitAfter)
             {

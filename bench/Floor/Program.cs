@@ -1,0 +1,56 @@
+using System.Globalization;
+using Raylib_cs;
+
+namespace LittleShapes.Floor;
+
+/// <summary>
+/// The floor the game's start-up is measured against: a bare window of the same size with the game's
+/// window flags that presents one frame, says so on standard output, reports its memory and exits.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var (width, height) = args.Length == 2 && int.TryParse(args[0], out var w) && int.TryParse(args[1], out var h) ? (w, h) : (1280, 800);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, "Little Shapes");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened.");
+            return 1;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+        Console.Out.WriteLine("first-frame");
+        Console.Out.Flush();
+
+        var (rss, peak) = ResidentKilobytes();
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory {GC.GetTotalMemory(false)} {rss} {peak}"));
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static (long Rss, long Peak) ResidentKilobytes()
+    {
+        long rss = 0, peak = 0;
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            var value = line.Length > 6 && long.TryParse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture, out var kb) ? kb : 0;
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+            {
+                rss = value;
+            }
+            else if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+            {
+                peak = value;
+            }
+        }
+
+        return (rss, peak);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Text;
+
+namespace Playkit.Bench.Table;
+
+/// <summary>
+/// Runs every whole-game measurement and prints one table: start-up against the floor, the worst frame
+/// of each page change in the window and headless, memory before, on and after each page against the
+/// floor, and the bytes a steady frame of each page allocates.
+/// </summary>
+public static class BenchTable
+{
+    private const double FrameBudget = 1000.0 / 60.0;
+
+    public static int Run(string[] args)
+    {
+        var game = Option(args, "--game") ?? throw new ArgumentException("--game PATH (the desktop program) is needed.");
+        var floor = Option(args, "--floor") ?? throw new ArgumentException("--floor PATH (the floor program) is needed.");
+        var runs = int.Parse(Option(args, "--runs") ?? "15", CultureInfo.InvariantCulture);
+        var step = float.Parse(Option(args, "--step") ?? "2", CultureInfo.InvariantCulture);
+        var data = Path.Combine(Path.GetTempPath(), "little-shapes-table-" + Environment.ProcessId);
+        Directory.CreateDirectory(data);
+        try
+        {
+            var window = new WindowRuns(game, floor, data);
+            var floorTimes = new List<double>();
+            var gameTimes = new List<double>();
+            string[] floorOutput = [];
+
+            // Side by side: each game run right after a floor run, so both see the same machine.
+            for (var i = 0; i < runs; i++)
+            {
+                var (ms, output) = window.TimeFloor();
+                floorTimes.Add(ms);
+                floorOutput = output;
+                gameTimes.Add(window.TimeGame());
+            }
+
+            var tour = window.Tour(step);
+            var headless = HeadlessTour.Run(step, data);
+            Console.WriteLine(Format(Median(gameTimes), Median(floorTimes), FloorMemory(floorOutput), tour, headless, runs));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    private static string Format(double game, double floor, (long Managed, long Rss, long Peak) floorMemory, TourRun tour, TourRun headless, int runs)
+    {
+        var s = new StringBuilder();
+        s.AppendLine(CultureInfo.InvariantCulture, $"Measured {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} processors, under {(Environment.GetEnvironmentVariable("DISPLAY") is { } d ? "X display " + d : "no display")}.");
+        s.AppendLine();
+        s.AppendLine("| measure | game | floor or goal | ratio |");
+        s.AppendLine("|---|---|---|---|");
+        s.AppendLine(Row($"start-up to the first presented frame (median of {runs})", Ms(game), Ms(floor) + " (floor)", Ratio(game, floor, 1.3)));
+        var opening = tour.OpeningFrames().Select(f => f.Milliseconds).DefaultIfEmpty(0).Max();
+        s.AppendLine(Row("worst frame on the start page after the first (window)", Ms(opening), Ms(FrameBudget), Within(opening)));
+        var menuPeak = tour.Marks.Count > 0 ? tour.LastBefore(tour.Marks[0].Time).PeakResidentKb : tour.Frames.LastOrDefault().PeakResidentKb;
+        s.AppendLine(Row("peak resident memory on the menu", Mb(menuPeak), Mb(floorMemory.Peak) + " (floor)", Ratio(menuPeak, floorMemory.Peak, 1.2)));
+        s.AppendLine();
+        s.AppendLine("| page change | worst frame, window | worst frame, headless | steady frame, headless |");
+        s.AppendLine("|---|---|---|---|");
+        for (var i = 0; i < tour.Marks.Count; i++)
+        {
+            var w = tour.FramesOf(i).Select(f => f.Milliseconds).DefaultIfEmpty(0).Max();
+            var h = i < headless.Marks.Count ? headless.FramesOf(i).Select(f => f.Milliseconds).DefaultIfEmpty(0).Max() : 0;
+            var steady = i < headless.Marks.Count ? headless.FramesOf(i).TakeLast(30).Select(f => f.AllocatedBytes).DefaultIfEmpty(0).Max() : 0;
+            s.AppendLine(Row(tour.Marks[i].Label, Ms(w) + Flag(w), Ms(h) + Flag(h), $"{steady} B"));
+        }
+
+        s.AppendLine();
+        s.AppendLine("| page | resident before / on / after | managed before / on / after |");
+        s.AppendLine("|---|---|---|");
+        for (var i = 0; i + 1 < tour.Marks.Count; i += 2)
+        {
+            var before = tour.LastBefore(tour.Marks[i].Time);
+            var on = tour.LastOf(i);
+            var after = tour.LastOf(i + 1);
+            var page = tour.Marks[i].Label["to ".Length..];
+            s.AppendLine(Row(page, $"{Mb(before.ResidentKb)} / {Mb(on.ResidentKb)} / {Mb(after.ResidentKb)}", $"{Mb(before.ManagedBytes / 1024)} / {Mb(on.ManagedBytes / 1024)} / {Mb(after.ManagedBytes / 1024)}"));
+        }
+
+        return s.ToString();
+    }
+
+    private static (long Managed, long Rss, long Peak) FloorMemory(string[] output)
+    {
+        var line = output.FirstOrDefault(l => l.StartsWith("memory ", StringComparison.Ordinal))?.Split(' ');
+        return line is { Length: 4 }
+            ? (long.Parse(line[1], CultureInfo.InvariantCulture), long.Parse(line[2], CultureInfo.InvariantCulture), long.Parse(line[3], CultureInfo.InvariantCulture))
+            : (0, 0, 0);
+    }
+
+    private static string Row(params string[] cells) => "| " + string.Join(" | ", cells) + " |";
+
+    private static string Ms(double ms) => ms.ToString("F1", CultureInfo.InvariantCulture) + " ms";
+
+    private static string Mb(long kb) => (kb / 1024.0).ToString("F1", CultureInfo.InvariantCulture) + " MB";
+
+    private static string Flag(double ms) => ms > FrameBudget ? " (over)" : string.Empty;
+
+    private static string Within(double ms) => ms <= FrameBudget ? "within" : "over";
+
+    private static string Ratio(double value, double floor, double goal)
+    {
+        var r = floor > 0 ? value / floor : double.NaN;
+        return r.ToString("F2", CultureInfo.InvariantCulture) + "×" + (r <= goal ? $" (goal ≤ {goal:F1}×, met)" : $" (goal ≤ {goal:F1}×, not met)");
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? 0 : sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
+    }
+
+    private static string? Option(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+}
