@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playkit.Engine.Rendering;
 using Raylib_cs;
 using Debug = Playkit.Engine.Debug;
 using EngineFont = Playkit.Engine.Assets.Font;
@@ -7,198 +8,175 @@ using FontFileCheck = Playkit.Engine.Assets.FontFileCheck;
 namespace LittleShapes.Desktop.Rendering;
 
 /// <summary>
-/// Rasterised fonts: each engine font is rendered once at a large size and scaled down when drawn, with
-/// mipmaps so that small labels stay smooth. Text is laid out glyph by glyph, without allocating.
-/// A font's rasterised copy is freed when the font is released.
+/// Text through TrueType faces: nothing is rasterised until text is measured or drawn, and then only the
+/// glyphs of that text, once per pixel size, into an atlas sized to them (see <see cref="FontFace"/>).
+/// Text is laid out glyph by glyph without allocating once its glyphs are known. A font's atlases are
+/// freed when the font is released. Without any TrueType face, raylib's built-in font is used.
 /// </summary>
 internal sealed class RaylibFonts : IDisposable
 {
-    /// <summary>Pixel size the glyphs are rendered at; labels are drawn at this size or smaller.</summary>
-    public const int BaseSize = 96;
-
-    private static readonly int[] Codepoints = BuildCodepoints();
-
-    private readonly Dictionary<EngineFont, Font> _fonts = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Font> _owned = new();
-    private readonly uint _builtInTexture;
+    private readonly Dictionary<EngineFont, FontFace> _faces = new(ReferenceEqualityComparer.Instance);
     private readonly Action<EngineFont> _onReleased;
-    private Font _fallback;
+    private FontFace? _default;
+    private Font? _builtIn;
 
     public RaylibFonts()
     {
-        _fallback = Raylib.GetFontDefault();
-        _builtInTexture = _fallback.Texture.Id;
         _onReleased = Free;
     }
 
-    /// <summary>Uses a TrueType file as the font of labels that name none; false (and logged) when it cannot be used.</summary>
+    /// <summary>Atlases built so far over every face (the benchmarks and tests look).</summary>
+    public int AtlasCount => _faces.Values.Sum(static f => f.AtlasCount) + (_default?.AtlasCount ?? 0);
+
+    /// <summary>
+    /// Uses a TrueType file as the font of labels that name none; false (and logged) when it cannot be
+    /// used. Nothing is rasterised here.
+    /// </summary>
     public bool SetDefault(byte[] ttf, string name)
     {
-        var font = Load(ttf, name);
-        if (font.HasValue)
+        if (!Usable(ttf, name))
         {
-            _fallback = font.Value;
+            return false;
         }
 
-        return font.HasValue;
+        _default?.Dispose();
+        _default = new FontFace(ttf);
+        return true;
     }
 
     public void Draw(EngineFont? engineFont, string text, Vector2 position, float fontSize, Color color)
     {
-        var font = Resolve(engineFont);
-        var scale = fontSize / font.BaseSize;
-        var spacing = Spacing(font, fontSize);
         var x = MathF.Round(position.X);
         var y = MathF.Round(position.Y);
+        if (Face(engineFont, text) is { } face)
+        {
+            var atlas = face.Atlas(text, Math.Max(1, (int)MathF.Round(fontSize)));
+            for (var i = 0; i < text.Length; i++)
+            {
+                var codepoint = Codepoints.Next(text, ref i);
+                if (codepoint != ' ' && codepoint != '\t' && atlas.GlyphCount > 0)
+                {
+                    Raylib.DrawTextCodepoint(atlas, codepoint, new Vector2(x, y), fontSize, color);
+                }
+
+                x += face.Advance(codepoint, fontSize);
+            }
+
+            return;
+        }
+
+        var font = BuiltIn();
+        var scale = fontSize / font.BaseSize;
+        var spacing = fontSize / 10f;
         for (var i = 0; i < text.Length; i++)
         {
-            var codepoint = NextCodepoint(text, ref i);
+            var codepoint = Codepoints.Next(text, ref i);
             if (codepoint != ' ' && codepoint != '\t')
             {
                 Raylib.DrawTextCodepoint(font, codepoint, new Vector2(x, y), fontSize, color);
             }
 
-            x += (Advance(font, codepoint) * scale) + spacing;
+            x += (BuiltInAdvance(font, codepoint) * scale) + spacing;
         }
     }
 
     public Vector2 Measure(EngineFont? engineFont, string text, float fontSize)
     {
-        var font = Resolve(engineFont);
-        var scale = fontSize / font.BaseSize;
-        var spacing = Spacing(font, fontSize);
         var width = 0f;
+        if (Face(engineFont, text) is { } face)
+        {
+            for (var i = 0; i < text.Length; i++)
+            {
+                width += face.Advance(Codepoints.Next(text, ref i), fontSize);
+            }
+
+            return new Vector2(width, fontSize);
+        }
+
+        // Before the window is open the built-in font does not exist yet.
+        if (!Raylib.IsWindowReady())
+        {
+            return TextMeasure.Estimate(engineFont, text, fontSize);
+        }
+
+        var font = BuiltIn();
+        var scale = fontSize / font.BaseSize;
         var count = 0;
         for (var i = 0; i < text.Length; i++)
         {
-            width += Advance(font, NextCodepoint(text, ref i)) * scale;
+            width += BuiltInAdvance(font, Codepoints.Next(text, ref i)) * scale;
             count++;
         }
 
-        return new Vector2(width + (Math.Max(0, count - 1) * spacing), fontSize);
+        return new Vector2(width + (Math.Max(0, count - 1) * fontSize / 10f), fontSize);
     }
 
     public void Dispose()
     {
-        foreach (var font in _owned)
-        {
-            Raylib.UnloadFont(font);
-        }
-
-        _owned.Clear();
-        foreach (var engineFont in _fonts.Keys)
+        foreach (var (engineFont, face) in _faces)
         {
             engineFont.Released -= _onReleased;
+            face.Dispose();
         }
 
-        _fonts.Clear();
+        _faces.Clear();
+        _default?.Dispose();
+        _default = null;
     }
 
-    private static unsafe float Advance(Font font, int codepoint)
+    private static unsafe float BuiltInAdvance(Font font, int codepoint)
     {
         var index = Raylib.GetGlyphIndex(font, codepoint);
         var glyph = font.Glyphs[index];
         return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
     }
 
-    private static int NextCodepoint(string text, ref int i)
+    private Font BuiltIn() => _builtIn ??= Raylib.GetFontDefault();
+
+    /// <summary>The face that draws the text with its glyphs read: the label's font, else the default; null for the built-in font.</summary>
+    private FontFace? Face(EngineFont? engineFont, string text)
     {
-        var c = text[i];
-        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+        if (engineFont is not null && !engineFont.IsDestroyed)
         {
-            return char.ConvertToUtf32(c, text[++i]);
+            if (!_faces.TryGetValue(engineFont, out var face))
+            {
+                face = new FontFace(Usable(engineFont.Data, engineFont.name) ? engineFont.Data : Array.Empty<byte>());
+                _faces[engineFont] = face;
+                engineFont.Released += _onReleased;
+            }
+
+            // A font whose data cannot be used draws in the default face.
+            if (!face.Broken)
+            {
+                if (face.Require(text))
+                {
+                    return face;
+                }
+
+                Debug.LogError($"The font '{engineFont.name}' could not be rasterised; the default font is used instead.");
+            }
         }
 
-        return c;
+        return _default != null && !_default.Broken && _default.Require(text) ? _default : null;
     }
 
-    private static int[] BuildCodepoints()
+    /// <summary>The native loader trusts every offset in the file, so the bytes are checked first.</summary>
+    private static bool Usable(byte[] ttf, string name)
     {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++)
+        if (FontFileCheck.IsUsable(ttf, out var problem))
         {
-            list.Add(c);
+            return true;
         }
 
-        for (var c = 160; c < 256; c++)
-        {
-            list.Add(c);
-        }
-
-        for (var c = 0x400; c < 0x460; c++)
-        {
-            list.Add(c);
-        }
-
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC });
-        return list.ToArray();
-    }
-
-    /// <summary>Raylib's built-in bitmap font needs a gap between glyphs; TrueType advances already have one.</summary>
-    private float Spacing(Font font, float fontSize) => font.Texture.Id == _builtInTexture ? fontSize / 10f : 0f;
-
-    private Font Resolve(EngineFont? engineFont)
-    {
-        if (engineFont is null || engineFont.IsDestroyed)
-        {
-            return _fallback;
-        }
-
-        if (!_fonts.TryGetValue(engineFont, out var font))
-        {
-            font = Load(engineFont.Data, engineFont.name) ?? _fallback;
-            _fonts[engineFont] = font;
-            engineFont.Released += _onReleased;
-        }
-
-        return font;
+        Debug.LogError($"The font '{name}' cannot be used ({problem}); the default font is used instead.");
+        return false;
     }
 
     private void Free(EngineFont engineFont)
     {
-        if (!_fonts.Remove(engineFont, out var font))
+        if (_faces.Remove(engineFont, out var face))
         {
-            return;
+            face.Dispose();
         }
-
-        // A font that failed to load stands on the fallback, which stays.
-        var index = _owned.FindIndex(f => f.Texture.Id == font.Texture.Id);
-        if (index >= 0 && font.Texture.Id != _fallback.Texture.Id)
-        {
-            _owned.RemoveAt(index);
-            Raylib.UnloadFont(font);
-        }
-    }
-
-    private unsafe Font? Load(byte[] ttf, string name)
-    {
-        // The native loader trusts every offset in the file, so the bytes are checked first.
-        if (!FontFileCheck.IsUsable(ttf, out var problem))
-        {
-            Debug.LogError($"The font '{name}' cannot be used ({problem}); the built-in font is used instead.");
-            return null;
-        }
-
-        Font font;
-        fixed (byte* data = ttf)
-        fixed (int* codepoints = Codepoints)
-        {
-            var type = ".ttf"u8;
-            fixed (byte* fileType = type)
-            {
-                font = Raylib.LoadFontFromMemory((sbyte*)fileType, data, ttf.Length, BaseSize, codepoints, Codepoints.Length);
-            }
-        }
-
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
-        {
-            Debug.LogError($"The font '{name}' could not be rasterised; the built-in font is used instead.");
-            return null;
-        }
-
-        Raylib.GenTextureMipmaps(&font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        _owned.Add(font);
-        return font;
     }
 }

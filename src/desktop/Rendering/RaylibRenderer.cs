@@ -27,6 +27,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Action<Asset> _onAssetLoaded;
     private Rect? _clip;
     private int _height;
+    private int _framesBegun;
 
     public RaylibRenderer()
     {
@@ -42,7 +43,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _height = height;
         _clip = null;
-        _textures.UploadQueued();
+        // The first frame uploads only what it draws, so it is presented as early as it can be.
+        if (_framesBegun++ > 0)
+        {
+            _textures.UploadQueued();
+        }
+
         Raylib.ClearBackground(RlColor.Black);
     }
 
