@@ -168,7 +168,8 @@ public abstract class NavigationControl : Behaviour, IPageBaseLink
 
     private static void ReleaseUnusedAssets()
     {
-        Resources.UnloadUnusedAssets();
+        // In the next idle frame: the departure's last frame has enough to do.
+        Resources.UnloadUnusedAssetsAsync();
     }
 
     private IEnumerator Wait(float secondsForWaiting)

@@ -17,6 +17,8 @@ public static class Resources
     private static readonly ConcurrentQueue<(ResourceRequest Request, int Generation, IReadOnlyList<DecodedAsset> Candidates)> Decoded = new();
     private static readonly List<Task> Workers = new();
     private static int _generation;
+    private static AsyncOperation? _release;
+    private static Task? _scanWarm;
     private static readonly Dictionary<string, Sprite[]> Sheets = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, SceneObject> Templates = new(StringComparer.Ordinal);
     private static string? _root;
@@ -242,11 +244,26 @@ public static class Resources
         return unused.Count;
     }
 
+    /// <summary>
+    /// Frees, in the next idle frame, every loaded asset that nothing references any more: at the start
+    /// of the first frame with no loads on their way, before anything of that frame runs. Requests made
+    /// before it runs share the one release. Yield the operation to wait for it.
+    /// </summary>
+    public static AsyncOperation UnloadUnusedAssetsAsync() => _release ??= new AsyncOperation();
+
     /// <summary>Frees every loaded asset, closes the archives and forgets the templates (a host shutting down, a test ending).</summary>
     public static void UnloadAll()
     {
-        // Loads still on their way belong to what is being unloaded; they finish empty.
+        // Loads still on their way belong to what is being unloaded; they finish empty, and a release
+        // waiting for an idle frame has nothing left to do.
         _generation++;
+        if (_release != null)
+        {
+            var release = _release;
+            _release = null;
+            release.Finish();
+        }
+
         AssetBundle.UnloadAllAssetBundles(false);
         var all = Cache.Values.OfType<Asset>().Distinct().ToList();
         Cache.Clear();
@@ -305,6 +322,8 @@ public static class Resources
     /// </summary>
     internal static void CompleteLoads()
     {
+        // The release's reflection is prepared beside the first frames, so no frame pays for it.
+        _scanWarm ??= Task.Run(UsageScanner.Warm);
         while (Decoded.TryDequeue(out var done))
         {
             var (request, generation, candidates) = done;
@@ -315,6 +334,14 @@ public static class Resources
         if (Pending.Count == 0 && Workers.Count > 0)
         {
             Workers.Clear();
+        }
+
+        if (_release != null && Pending.Count == 0)
+        {
+            var release = _release;
+            _release = null;
+            UnloadUnusedAssets();
+            release.Finish();
         }
     }
 

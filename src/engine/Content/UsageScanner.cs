@@ -20,6 +20,7 @@ internal sealed class UsageScanner
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly ConcurrentDictionary<Type, bool> ReferenceCache = new();
+    private static readonly ConcurrentDictionary<Assembly, FieldInfo[]> StaticFieldCache = new();
 
     private readonly HashSet<object> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<object> _pending = new();
@@ -167,41 +168,72 @@ internal sealed class UsageScanner
             || name.StartsWith("Microsoft.", StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// Builds the field lists a scan needs for every type of the application's assemblies, so that the
+    /// first release inside a frame does not pay for the reflection. Safe on a worker thread.
+    /// </summary>
+    public static void Warm()
+    {
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            foreach (var type in TypesOf(assembly))
+            {
+                if (!type.ContainsGenericParameters && !type.IsInterface)
+                {
+                    FieldsOf(type);
+                }
+            }
+
+            StaticFieldsOf(assembly);
+        }
+    }
+
     private static IEnumerable<object?> StaticValues()
     {
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (assembly.IsDynamic || !IsApplicationAssembly(assembly))
+            foreach (var field in StaticFieldsOf(assembly))
+            {
+                if (TryGetStatic(field, out var value))
+                {
+                    yield return value;
+                }
+            }
+        }
+    }
+
+    /// <summary>The static fields of an application assembly that may lead to an asset, listed once per assembly.</summary>
+    private static FieldInfo[] StaticFieldsOf(Assembly assembly) => StaticFieldCache.GetOrAdd(assembly, static a =>
+    {
+        var fields = new List<FieldInfo>();
+        foreach (var type in TypesOf(a))
+        {
+            // The resource cache itself does not count as a use.
+            if (type.ContainsGenericParameters || type.Namespace == typeof(UsageScanner).Namespace)
             {
                 continue;
             }
 
-            Type[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException ex)
-            {
-                types = ex.Types.Where(static t => t != null).ToArray()!;
-            }
+            fields.AddRange(type.GetFields(StaticFields).Where(static f => !f.IsLiteral && MayHoldReference(f.FieldType)));
+        }
 
-            foreach (var type in types)
-            {
-                // The resource cache itself does not count as a use.
-                if (type.ContainsGenericParameters || type.Namespace == typeof(UsageScanner).Namespace)
-                {
-                    continue;
-                }
+        return fields.ToArray();
+    });
 
-                foreach (var field in type.GetFields(StaticFields))
-                {
-                    if (!field.IsLiteral && MayHoldReference(field.FieldType) && TryGetStatic(field, out var value))
-                    {
-                        yield return value;
-                    }
-                }
-            }
+    private static Type[] TypesOf(Assembly assembly)
+    {
+        if (assembly.IsDynamic || !IsApplicationAssembly(assembly))
+        {
+            return Type.EmptyTypes;
+        }
+
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException ex)
+        {
+            return ex.Types.Where(static t => t != null).ToArray()!;
         }
     }
 

@@ -6,6 +6,8 @@ namespace Playkit.Engine.Tests.Content;
 
 public sealed class ResourcesAsyncTests : IDisposable
 {
+    private static EngineObject? _heldByStatic;
+
     private readonly ResourceFiles _files = new();
     private readonly LogCapture _log = new();
     private readonly HeadlessHost _host = new();
@@ -19,6 +21,7 @@ public sealed class ResourcesAsyncTests : IDisposable
 
     public void Dispose()
     {
+        _heldByStatic = null;
         _host.Dispose();
         Resources.root = Path.Combine(AppContext.BaseDirectory, "Resources");
         _log.Dispose();
@@ -128,5 +131,29 @@ public sealed class ResourcesAsyncTests : IDisposable
         Assert.True(_log.Contains("not readable", LogLevel.Error));
         Assert.Equal(Color.FromBytes(10, 20, 30, 255), kept.GetPixel(1, 1));
         Assert.True(made.HasPixels);
+    }
+
+    [Fact]
+    public void The_release_of_unused_assets_waits_for_an_idle_frame_and_still_sees_what_statics_hold()
+    {
+        _files.Write("Images/held.png", ResourceFiles.Png(1, 1, (_, _) => (1, 2, 3, 255)));
+        var unused = Resources.Load<Texture2D>("Images/quarters")!;
+        Resources.UnloadUnusedAssets();
+        Assert.False(unused);
+
+        // Assigned after the statics were first listed: the values are read afresh at every release.
+        _heldByStatic = Resources.Load<Texture2D>("Images/held");
+        unused = Resources.Load<Texture2D>("Images/quarters")!;
+        var loading = Resources.LoadAsync<AudioClip>("Sounds/none");
+        var release = Resources.UnloadUnusedAssetsAsync();
+        Assert.Same(release, Resources.UnloadUnusedAssetsAsync());
+        Assert.True(unused && !release.isDone);
+
+        // The load on its way finishes in this frame's start, the release with it.
+        _host.Step();
+        Assert.True(loading.isDone && release.isDone);
+        Assert.False(unused);
+        Assert.True(_heldByStatic);
+        Assert.NotSame(release, Resources.UnloadUnusedAssetsAsync());
     }
 }
