@@ -197,8 +197,7 @@ public sealed class PreferenceStore
         {
             Debug.LogWarning($"Preferences restored from the unfinished save '{TempPath}'.");
             Replace(unfinished);
-            _current = null;
-            IsDirty = true;
+            Publish();
             return;
         }
 
@@ -211,6 +210,26 @@ public sealed class PreferenceStore
 
         // Write a good current file again at the next save.
         IsDirty = true;
+    }
+
+    /// <summary>
+    /// Puts the complete temporary file in the current file's place at once: it is the only copy of the
+    /// newest values, and the next save starts by writing a new temporary file under its name.
+    /// </summary>
+    private void Publish()
+    {
+        try
+        {
+            File.Move(TempPath, FilePath, overwrite: true);
+            SafeFiles.SyncFolder(Path.GetDirectoryName(FilePath)!);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Saving then writes the values from memory; until it does the temporary file stays.
+            Debug.LogWarning($"The unfinished save '{TempPath}' could not be put in place: {ex.Message}");
+            _current = null;
+            IsDirty = true;
+        }
     }
 
     private void LoadBackup()

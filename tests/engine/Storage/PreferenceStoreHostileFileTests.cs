@@ -151,8 +151,13 @@ public sealed class PreferenceStoreHostileFileTests : IDisposable
 
         Assert.Equal(2, store.GetInt("a"));
         Assert.True(_log.Contains("unfinished save", LogLevel.Warning));
-        Assert.True(store.Save());
+
+        // It is put in place at once: the next save's temporary file takes its name.
+        Assert.False(Path.Exists(PrefsPath + ".tmp"));
         Assert.Equal(2, new PreferenceStore(PrefsPath).GetInt("a"));
+        store.SetInt("a", 3);
+        Assert.True(store.Save());
+        Assert.Equal(2, new PreferenceStore(PrefsPath + ".bak").GetInt("a"));
     }
 
     [Fact]
