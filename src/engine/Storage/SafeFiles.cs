@@ -52,9 +52,10 @@ public static class SafeFiles
         try
         {
             var status = new byte[256];
-            if (statx(fd, string.Empty, EmptyPath, TypeAndSize, status) != 0)
+            if (!TryStatus(fd, status))
             {
-                throw Failure(Marshal.GetLastPInvokeError(), path);
+                // A system without statx: the open without blocking and the bounded read still keep a pipe or a device from stalling or flooding the reader.
+                return ReadBounded(new FileStream(handle, FileAccess.Read, bufferSize: 0), path, maxBytes);
             }
 
             var type = BitConverter.ToUInt16(status, 28) & TypeMask;
@@ -137,6 +138,18 @@ public static class SafeFiles
             }
 
             return buffer.ToArray();
+        }
+    }
+
+    private static bool TryStatus(int fd, byte[] status)
+    {
+        try
+        {
+            return statx(fd, string.Empty, EmptyPath, TypeAndSize, status) == 0;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return false;
         }
     }
 
