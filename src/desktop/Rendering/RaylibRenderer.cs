@@ -20,7 +20,9 @@ namespace LittleShapes.Desktop.Rendering;
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.35f, 0.6f, -0.7f));
+    // From above, a little to the left and from the viewer's side: a face turned to the viewer is lit in
+    // full, so its picture keeps its own colours, and the sides turned away darken so the edges show.
+    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.3f, 0.5f, -0.8f));
 
     private readonly RaylibTextures _textures = new();
     private readonly RaylibFonts _fonts = new();
@@ -262,7 +264,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                     var n = Vector3.TransformNormal(normals[index], model);
                     if (n.LengthSquared() > 0f)
                     {
-                        shade = 0.72f + (0.28f * MathF.Max(0f, Vector3.Dot(Vector3.Normalize(n), LightDirection)));
+                        shade = MathF.Min(1f, 0.6f + (0.5f * MathF.Max(0f, Vector3.Dot(Vector3.Normalize(n), LightDirection))));
                     }
                 }
 

@@ -3,6 +3,7 @@ using Playkit.Core.Animations;
 using Playkit.Core.Application;
 using Playkit.Core.Input;
 using Playkit.Engine;
+using Playkit.Engine.Assets;
 using Playkit.Engine.Content;
 using Playkit.Engine.Physics;
 using Playkit.Engine.Scene3D;
@@ -73,6 +74,10 @@ public class LearnPage : PageBase
 
     private int _indexShapes;
 
+    // The pictures of the shape on show and of its two neighbours, read beside the frame so that a tip
+    // finds them in memory; held here so that releasing unused assets leaves them be.
+    private readonly List<ResourceRequest> _pictureRequests = new();
+
     /// <summary>The shape on show.</summary>
     public string CurrentShape => _shapesName[_indexShapes];
 
@@ -128,6 +133,7 @@ public class LearnPage : PageBase
             CubeLayer!.SetActive(false);
         }
 
+        RequestPictures();
         base.OnNavigatedTo(arg);
     }
 
@@ -147,6 +153,7 @@ public class LearnPage : PageBase
     {
         _indefOfActivTouch = null;
         EntryPointBase.MediaPlayer?.StopAllSounds();
+        _pictureRequests.Clear();
         Resources.UnloadUnusedAssets();
         base.OnNavigatedFrom();
     }
@@ -318,6 +325,7 @@ public class LearnPage : PageBase
 
         _blockClick = true;
         _indexShapes = (_indexShapes + 1) % _shapesName.Count;
+        RequestPictures();
         _cube3D!.TopFace?.SetTexture(_shapesName[_indexShapes] + "_1");
         OrganizationTask(new Vector2(-90f, 0f));
     }
@@ -331,6 +339,7 @@ public class LearnPage : PageBase
 
         _blockClick = true;
         _indexShapes = (_indexShapes + _shapesName.Count - 1) % _shapesName.Count;
+        RequestPictures();
         _cube3D!.BottomFace?.SetTexture(_shapesName[_indexShapes] + "_1");
         OrganizationTask(new Vector2(90f, 0f));
     }
@@ -340,6 +349,20 @@ public class LearnPage : PageBase
         var angleY = _cube3D!.AngleY;
         var from = new Vector2(_cube3D.AngleX, angleY > 200f && angleY < 271f ? -90f : angleY);
         AnimateCube(from, toAngle, TipMilliseconds, OnTipped, playSound: true);
+    }
+
+    private void RequestPictures()
+    {
+        _pictureRequests.Clear();
+        _pictureRequests.Add(Resources.LoadAsync<Texture2D>(CubeFace.ImagesFolder + NeutralPicture));
+        var count = _shapesName.Count;
+        foreach (var shape in (ReadOnlySpan<int>)[_indexShapes, (_indexShapes + 1) % count, (_indexShapes + count - 1) % count])
+        {
+            for (var k = 1; k <= 4; k++)
+            {
+                _pictureRequests.Add(Resources.LoadAsync<Texture2D>(CubeFace.ImagesFolder + _shapesName[shape] + "_" + k));
+            }
+        }
     }
 
     private void OnTipped()

@@ -4,6 +4,8 @@ using LittleShapes.Scene;
 using Playkit.Core.Application;
 using Playkit.Core.Pages;
 using Playkit.Engine;
+using Playkit.Engine.Assets;
+using Playkit.Engine.Content;
 using Playkit.Engine.Hosting;
 using Playkit.Widgets.Tests.Support;
 
@@ -322,6 +324,22 @@ public sealed class LearnPageTests : IDisposable
     }
 
     [Fact]
+    public void The_pictures_of_the_shape_and_of_its_neighbours_are_read_ahead_and_let_go_on_leaving()
+    {
+        EnterLevelled();
+        Assert.All(["circle_2", "oval_4", "triangle_3"], p => Assert.True(InMemory(p), p));
+        Assert.False(InMemory("rhombus_1"));
+
+        _page.NextOnClick();
+        _host.Step();
+        Assert.True(InMemory("rectangle_2"));
+
+        _page.GoHomeOnClick();
+        _host.StepSeconds(0.4f);
+        Assert.False(InMemory("rectangle_2"));
+    }
+
+    [Fact]
     public void A_missing_sound_is_reported_and_the_page_carries_on()
     {
         EnterLevelled();
@@ -354,6 +372,8 @@ public sealed class LearnPageTests : IDisposable
     {
         Assert.Equal(expected, LearnPage.NormalizeAngle(angle, by), 3);
     }
+
+    private static bool InMemory(string picture) => Resources.LoadAsync<Texture2D>("Images/" + picture).isDone;
 
     private static float Signed(float angle) => angle > 180f ? angle - 360f : angle;
 
