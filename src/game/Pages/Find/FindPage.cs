@@ -97,6 +97,9 @@ public class FindPage : PageBase, IModule
     /// <summary>Whether the photograph just chosen is still being decoded.</summary>
     public bool IsPhotographPending => _photograph != null;
 
+    /// <summary>The decoding of the photograph just chosen, until it is on show.</summary>
+    public PhotographDecoding? PendingPhotograph => _photograph;
+
     public void SetTasksManager(TasksManagerBase tasksManager)
     {
         ShapesTasksManager = tasksManager;
@@ -206,7 +209,7 @@ public class FindPage : PageBase, IModule
         {
             foreach (var task in Tasks)
             {
-                task.SetActive(false);
+                HideTask(task);
             }
         }
     }
@@ -237,7 +240,7 @@ public class FindPage : PageBase, IModule
     {
         foreach (var task in Tasks)
         {
-            task.SetActive(false);
+            HideTask(task);
         }
 
         // The page's pictures go with it; coming back loads them again.
@@ -415,9 +418,9 @@ public class FindPage : PageBase, IModule
     private void NextTask()
     {
         Resources.UnloadUnusedAssets();
-        if (_indexTask is { } shown && shown < Tasks.Count && Tasks[shown])
+        if (_indexTask is { } shown && shown < Tasks.Count)
         {
-            Tasks[shown].SetActive(false);
+            HideTask(Tasks[shown]);
         }
 
         CreateQuestion();
@@ -793,21 +796,34 @@ public class FindPage : PageBase, IModule
     private static Texture2D? LoadTexture(string path) =>
         EntryPointBase.ResourcesLoader?.Load<Texture2D>(path) ?? Resources.Load<Texture2D>(path);
 
-    /// <summary>Reads the photograph's bytes and starts decoding them beside the frame.</summary>
+    /// <summary>Reads the bytes of the photograph and of its highlights and starts decoding them beside the frame.</summary>
     private void StartPhotograph(int index)
     {
         var path = PhotographPrefix + (index + 1);
-        var loader = EntryPointBase.ResourcesLoader;
-        var bytes = (loader != null ? loader.Load<TextAsset>(path) : Resources.Load<TextAsset>(path))?.bytes;
-        if (bytes == null || bytes.Length == 0)
+        var bytes = ReadBytes(path);
+        if (bytes == null)
         {
             Debug.LogError("Error! Image not found: " + path);
-            _photograph = null;
-            ShowPhotograph(null);
-            return;
         }
 
-        _photograph = PhotographDecoding.Start(index, bytes);
+        List<byte[]?> pictures = [bytes];
+        var highlights = Tasks[index].GetComponent<PhotographHighlights>();
+        if (highlights)
+        {
+            foreach (var highlight in highlights!.Paths)
+            {
+                pictures.Add(highlight.Length > 0 ? ReadBytes(highlight) : null);
+            }
+        }
+
+        _photograph = PhotographDecoding.Start(index, pictures);
+    }
+
+    private static byte[]? ReadBytes(string path)
+    {
+        var loader = EntryPointBase.ResourcesLoader;
+        var asset = loader != null ? loader.Load<TextAsset>(path) : Resources.Load<TextAsset>(path);
+        return asset != null && asset.bytes.Length > 0 ? asset.bytes : null;
     }
 
     private void TakeDecodedPhotograph()
@@ -819,16 +835,48 @@ public class FindPage : PageBase, IModule
 
         var decoding = _photograph;
         _photograph = null;
-        var texture = new Texture2D(4, 4, TextureFormat.RGB24, false) { name = "photo_" + (decoding.IndexTask + 1) };
-        if (!decoding.TryApply(texture, out _))
+        var name = "photo_" + (decoding.IndexTask + 1);
+        var texture = decoding.MakeTexture(0, TextureFormat.RGB24, name);
+        if (texture == null)
         {
             Debug.LogError("Error! Image not readable: " + PhotographPrefix + (decoding.IndexTask + 1));
-            texture.Release();
-            ShowPhotograph(null);
-            return;
         }
 
         ShowPhotograph(texture);
+        var highlights = decoding.IndexTask < Tasks.Count && Tasks[decoding.IndexTask] ? Tasks[decoding.IndexTask].GetComponent<PhotographHighlights>() : null;
+        if (!highlights)
+        {
+            return;
+        }
+
+        highlights!.ReleasePictures();
+        for (var i = 0; i < highlights.Paths.Count; i++)
+        {
+            var picture = decoding.MakeTexture(i + 1, TextureFormat.RGBA32, highlights.Paths[i]);
+            if (picture == null)
+            {
+                Debug.LogError("Error! Image not found: " + highlights.Paths[i]);
+                continue;
+            }
+
+            highlights.SetPicture(i, picture);
+        }
+    }
+
+    /// <summary>Hides a photograph and frees its highlights' pictures.</summary>
+    private void HideTask(SceneObject task)
+    {
+        if (!task)
+        {
+            return;
+        }
+
+        task.SetActive(false);
+        var highlights = task.GetComponent<PhotographHighlights>();
+        if (highlights)
+        {
+            highlights!.ReleasePictures();
+        }
     }
 
     /// <summary>Shows the texture and frees the photograph it replaces.</summary>

@@ -59,7 +59,7 @@ public static class FindPageBuilder
         {
             var task = new SceneObject(data.Name);
             task.transform.SetParent(photograph.transform, false);
-            TaskPhotographBuilder.Build(task, data, size, HighlightDepth);
+            TaskPhotographBuilder.Build(task, data, size, HighlightDepth, loadHighlights: false);
             task.SetActive(false);
             page.Tasks.Add(task);
         }

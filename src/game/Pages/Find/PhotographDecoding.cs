@@ -3,19 +3,18 @@ using Playkit.Engine.Assets;
 namespace LittleShapes.Pages.Find;
 
 /// <summary>
-/// Decodes a task photograph's bytes beside the frame, so the frame that shows it only hands the
-/// pixels to a texture. A decoding that is no longer wanted is simply never taken.
+/// Decodes a task photograph's bytes and those of its highlights beside the frame, so the frame that
+/// shows them only hands the pixels to textures. A decoding that is no longer wanted is simply never taken.
 /// </summary>
 public sealed class PhotographDecoding
 {
-    private readonly Task<Decoded> _work;
+    private readonly Task<Decoded[]> _work;
 
-    private PhotographDecoding(int indexTask, byte[] bytes)
+    private PhotographDecoding(int indexTask, IReadOnlyList<byte[]?> pictures)
     {
         IndexTask = indexTask;
-        _work = Task.Run(() => ImageDecoder.TryDecode(bytes, out var w, out var h, out var rgba)
-            ? new Decoded(w, h, rgba)
-            : new Decoded(0, 0, Array.Empty<byte>()));
+        var copy = pictures.ToArray();
+        _work = Task.Run(() => Array.ConvertAll(copy, Decode));
     }
 
     /// <summary>The task index (0-based) of the photograph being decoded.</summary>
@@ -23,33 +22,31 @@ public sealed class PhotographDecoding
 
     public bool IsDone => _work.IsCompleted;
 
-    public static PhotographDecoding Start(int indexTask, byte[] bytes) => new(indexTask, bytes);
+    /// <summary>Starts decoding; the first picture is the photograph, the others its highlights (none for a missing one).</summary>
+    public static PhotographDecoding Start(int indexTask, IReadOnlyList<byte[]?> pictures) => new(indexTask, pictures);
 
     /// <summary>Waits for the worker (a test or a benchmark that must not depend on the machine's speed).</summary>
     public void Wait() => _work.Wait();
 
     /// <summary>
-    /// Fills the texture with the decoded pixels once the worker is done; false while it works or when the
-    /// bytes were no picture (then <paramref name="failed"/> is true).
+    /// The picture at the position as a new texture made at 4 by 4 and resized by the decoded pixels, once
+    /// the worker is done; none while it works, or when the bytes were missing or no picture.
     /// </summary>
-    public bool TryApply(Texture2D texture, out bool failed)
+    public Texture2D? MakeTexture(int position, TextureFormat format, string name)
     {
-        failed = false;
-        if (!_work.IsCompleted)
+        if (!_work.IsCompleted || position >= _work.Result.Length || _work.Result[position].Width == 0)
         {
-            return false;
+            return null;
         }
 
-        var decoded = _work.Result;
-        if (decoded.Width == 0)
-        {
-            failed = true;
-            return false;
-        }
-
+        var decoded = _work.Result[position];
+        var texture = new Texture2D(4, 4, format, false) { name = name };
         texture.SetPixelData(decoded.Width, decoded.Height, decoded.Rgba);
-        return true;
+        return texture;
     }
+
+    private static Decoded Decode(byte[]? bytes) =>
+        ImageDecoder.TryDecode(bytes, out var w, out var h, out var rgba) ? new Decoded(w, h, rgba) : default;
 
     private readonly record struct Decoded(int Width, int Height, byte[] Rgba);
 }

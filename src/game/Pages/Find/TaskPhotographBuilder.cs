@@ -12,13 +12,16 @@ namespace LittleShapes.Pages.Find;
 /// <summary>
 /// Puts a task photograph's touch areas and highlights on its scene object, over the photograph as the
 /// page shows it: the object is centred on the shown photograph, which is <c>shownSize</c> pixels large.
+/// The highlights' pictures are loaded here, or, with <c>loadHighlights</c> off, left to whoever shows
+/// the photograph (their paths are kept in the photograph's <see cref="PhotographHighlights"/>).
 /// </summary>
 public static class TaskPhotographBuilder
 {
     /// <summary>The photograph's clicker, with one child per object of a known shape; objects of other shapes are logged and left out.</summary>
-    public static ShapesClicker Build(SceneObject photograph, TaskPhotograph data, Vector2 shownSize, int depth)
+    public static ShapesClicker Build(SceneObject photograph, TaskPhotograph data, Vector2 shownSize, int depth, bool loadHighlights = true)
     {
         var clicker = photograph.GetComponent<ShapesClicker>() ?? photograph.AddComponent<ShapesClicker>();
+        var highlights = photograph.GetComponent<PhotographHighlights>() ?? photograph.AddComponent<PhotographHighlights>();
         var scale = new Vector2(shownSize.X / data.Width, shownSize.Y / data.Height);
         foreach (var item in data.Objects)
         {
@@ -34,7 +37,7 @@ public static class TaskPhotographBuilder
 
             var size = new Vector2(item.Area.width * scale.X, item.Area.height * scale.Y);
             var highlight = so.AddComponent<UISprite>();
-            highlight.sprite2D = LoadSprite(item.Highlight);
+            highlight.sprite2D = loadHighlights ? LoadSprite(item.Highlight) : null;
             highlight.depth = depth;
             highlight.SetSize((int)MathF.Round(size.X), (int)MathF.Round(size.Y));
             highlight.enabled = false;
@@ -47,7 +50,11 @@ public static class TaskPhotographBuilder
             {
                 Debug.LogWarning("Unknown shape \"" + item.Shape + "\" on task photograph " + data.Name);
                 EngineObject.Destroy(so);
+                continue;
             }
+
+            highlights.Sprites.Add(highlight);
+            highlights.Paths.Add(item.Highlight);
         }
 
         return clicker;

@@ -1,0 +1,304 @@
+using LittleShapes.Pages.Find;
+using Playkit.Engine;
+using Playkit.Engine.Storage;
+
+namespace LittleShapes.Tests.Pages.Find;
+
+public sealed class FindPageTests : IDisposable
+{
+    private const float Gap = 0.5f;
+
+    // A timer counts in fixed steps of 0.02 s and fires in the step after its interval has passed; the
+    // host steps frames of 1/60 s.
+    private const float Late = 0.05f;
+
+    private readonly List<FindScene> _scenes = [];
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "find-page-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        foreach (var scene in _scenes)
+        {
+            scene.Dispose();
+        }
+
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Greeting_then_a_wrong_and_a_right_answer_play_their_lines_timed_by_the_real_sound_lengths()
+    {
+        var game = Launch().Enter();
+        var find = game.Find;
+        var asked = find.QuestonShape;
+
+        // The greeting and the question's first wording follow each other with the player's pause.
+        var greeting = game.Heard().Where(s => s.Name.StartsWith("FindPage/", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["FindPage/phrase_start", "FindPage/can_you_find/" + asked + "_0"], greeting.Select(s => s.Name));
+        Assert.Equal(FindScene.Length("FindPage/phrase_start") + Gap, greeting[1].Time - greeting[0].Time, 3);
+
+        // Wrong: correction, the touched object, the reminder; the highlight is on until they end.
+        var photograph = find.IndexTask;
+        var wrong = game.WrongShape();
+        var table = find.GetComponent<FigureNameInTask>()!;
+        var wrongObject = table.TaskProcessor(photograph!.Value + 1, wrong);
+        game.TouchShape(wrong);
+        var line = game.HeardSince(game.TouchTime);
+        Assert.Equal(3, line.Count);
+        Assert.StartsWith("FindPage/phrase_oops/", line[0].Name);
+        Assert.Equal("FindPage/" + wrong + "/" + wrongObject, line[1].Name);
+        Assert.Equal("FindPage/we_are_looking/" + asked, line[2].Name);
+        AssertFollowEachOther(line);
+        var highlight = Highlight(find.ShapesClickerOnShow!, wrong);
+        Assert.True(highlight.enabled);
+        var end = line[2].Time + FindScene.Length(line[2].Name);
+        AssertBlockedUntil(game, end);
+        Assert.False(highlight.enabled);
+        Assert.Equal(photograph, find.IndexTask);
+        Assert.Equal(asked, find.QuestonShape);
+        Assert.Equal(3, game.HeardSince(game.TouchTime).Count);
+
+        // Right: praise and the object; then the next photograph and the question's second wording.
+        var rightObject = table.TaskProcessor(photograph.Value + 1, asked);
+        game.TouchShape(asked);
+        line = game.HeardSince(game.TouchTime);
+        Assert.Equal(2, line.Count);
+        Assert.StartsWith("FindPage/phrase_hurray/", line[0].Name);
+        Assert.Equal("FindPage/" + asked + "/" + rightObject, line[1].Name);
+        AssertFollowEachOther(line);
+        Assert.True(Highlight(find.ShapesClickerOnShow!, asked).enabled);
+        end = line[1].Time + FindScene.Length(line[1].Name);
+        game.Host.StepSeconds(end - game.Host.Engine.Time.unscaledTime - Late);
+        Assert.Equal(photograph, find.IndexTask);
+        game.Host.StepSeconds(2f * Late);
+        Assert.NotEqual(photograph, find.IndexTask);
+        var question = game.HeardSince(end - Late);
+        Assert.Equal(["FindPage/can_you_find/" + asked + "_1"], question.Select(s => s.Name));
+        Assert.InRange(question[0].Time - end, -Late, Late);
+
+        // The new question blocks touches again until it has been spoken.
+        Assert.True(find.ClickForbidden);
+        game.WaitForTouches();
+        Assert.InRange(game.Host.Engine.Time.unscaledTime - (question[0].Time + FindScene.Length(question[0].Name)), 0f, Late);
+    }
+
+    [Fact]
+    public void The_third_right_answer_wins_the_medal_which_fills_a_slot_and_a_flag_and_comes_back_after_a_relaunch()
+    {
+        var game = Launch().Enter();
+        var find = game.Find;
+        var shape = find.QuestonShape;
+        game.AnswerRight();
+        game.AnswerRight();
+        Assert.False(find.Medal!.sceneObject.activeSelf);
+        game.TouchShape(shape);
+        var praise = game.HeardSince(game.TouchTime);
+        var end = praise[^1].Time + FindScene.Length(praise[^1].Name);
+        game.Host.StepSeconds(end - game.Host.Engine.Time.unscaledTime + Late);
+
+        // The large medal with its announcement, the first slot of the row and the shape's flag.
+        Assert.True(find.Medal.sceneObject.activeSelf);
+        Assert.Equal(["FindPage/medal/" + shape], game.HeardSince(end - Late).Select(s => s.Name));
+        Assert.Equal("medal_" + shape, find.Medal.GetComponent<Playkit.Engine.UI.UITexture>()!.mainTexture!.name);
+        Assert.True(find.SmallMedal[0].enabled);
+        Assert.Equal("medal_small_" + shape, find.SmallMedal[0].mainTexture!.name);
+        Assert.All(find.SmallMedal.Skip(1), s => Assert.False(s.enabled));
+        Assert.Equal([shape], find.SmallMedalName);
+        Assert.True(Flag(shape));
+
+        // The medal cannot be touched away while it is announced; afterwards it leads to the next shape.
+        game.Touch(find.Medal.sceneObject);
+        Assert.True(find.Medal.sceneObject.activeSelf);
+        game.WaitForTouches();
+        var next = find.QuestonShape;
+        Assert.NotEqual(shape, next);
+        game.Touch(find.Medal.sceneObject);
+        Assert.False(find.Medal.sceneObject.activeSelf);
+        Assert.Equal(["FindPage/can_you_find/" + next + "_0"], game.HeardSince(game.TouchTime).Select(s => s.Name));
+
+        // A relaunch of the installation shows the medal and asks the other five shapes first.
+        game.Dispose();
+        _scenes.Remove(game);
+        var again = Launch().Enter();
+        Assert.Equal([shape], again.Find.SmallMedalName);
+        Assert.True(again.Find.SmallMedal[0].enabled);
+        Assert.Equal("medal_small_" + shape, again.Find.SmallMedal[0].mainTexture!.name);
+        AssertAsksFirst(again, 5, shape);
+    }
+
+    [Fact]
+    public void Coming_back_with_three_medals_shows_them_in_the_first_slots_and_asks_the_other_shapes_first()
+    {
+        var first = Launch();
+        Application.AppOptions!.Circle = true;
+        Application.AppOptions.Rectangle = true;
+        Application.AppOptions.Triangle = true;
+        first.Dispose();
+        _scenes.Remove(first);
+
+        var game = Launch().Enter();
+        Assert.Equal(["circle", "rectangle", "triangle"], game.Find.SmallMedalName.Order());
+        Assert.Equal([true, true, true, false, false, false], game.Find.SmallMedal.Select(s => s.enabled));
+        Assert.Equal(
+            game.Find.SmallMedalName.Select(s => "medal_small_" + s),
+            game.Find.SmallMedal.Take(3).Select(s => s.mainTexture!.name));
+        AssertAsksFirst(game, 2, "circle", "rectangle", "triangle");
+
+        // Home and back: the one shape not won yet comes first, and its medal brings the cup.
+        var won = game.Find.SmallMedalName.ToArray();
+        Assert.Equal(5, won.Length);
+        game.Touch(game.Find.HomeButton!);
+        game.Host.StepSeconds(1.5f);
+        Assert.False(game.Find.sceneObject.activeSelf);
+        game.Enter();
+        Assert.Equal(won.Order(), game.Find.SmallMedalName.Order());
+        AssertAsksFirst(game, 1, won);
+        Assert.True(game.Find.CupPrize!.activeSelf);
+    }
+
+    [Fact]
+    public void The_sixth_medal_brings_the_bell_and_the_cup_and_clears_the_flags_and_try_again_starts_over()
+    {
+        var first = Launch();
+        var options = Application.AppOptions!;
+        (options.Circle, options.Square, options.Oval, options.Rectangle, options.Rhombus) = (true, true, true, true, true);
+        first.Dispose();
+        _scenes.Remove(first);
+
+        var game = Launch().Enter();
+        var find = game.Find;
+        Assert.Equal("triangle", find.QuestonShape);
+        for (var i = 0; i < 3; i++)
+        {
+            game.AnswerRight();
+        }
+
+        Assert.True(find.Medal!.sceneObject.activeSelf);
+        Assert.True(find.SmallMedal.All(s => s.enabled));
+        Assert.True(Flag("triangle"));
+        game.Touch(find.Medal.sceneObject);
+        Assert.Equal(["FindPage/magic_bell"], game.HeardSince(game.TouchTime).Select(s => s.Name));
+        Assert.True(find.CupPrize!.activeSelf);
+        Assert.All(Shapes, s => Assert.False(Flag(s)));
+
+        // Under the cup the photograph takes no touches.
+        game.Host.StepSeconds(3f);
+        var photographArea = FindScene.AreaOf(find.ShapesClickerOnShow!, find.QuestonShape)!.sceneObject;
+        Assert.NotSame(photographArea, Playkit.Engine.UI.UICamera.Raycast(FindScene.ScreenPoint(photographArea)));
+
+        game.Touch(find.TryAgain!.sceneObject);
+        Assert.False(find.CupPrize.activeSelf);
+        Assert.Empty(find.SmallMedalName);
+        Assert.All(find.SmallMedal, s => Assert.False(s.enabled));
+        Assert.Equal(["FindPage/can_you_find/" + find.QuestonShape + "_0"], game.HeardSince(game.TouchTime).Select(s => s.Name));
+    }
+
+    [Fact]
+    public void The_repeat_button_replays_the_first_wording_and_rests_while_the_voice_speaks()
+    {
+        var game = Launch().Enter();
+        var find = game.Find;
+        var repeat = find.transform.Find("Repeat Button")!.sceneObject;
+        var look = repeat.GetComponent<Playkit.Engine.UI.UIButton>()!;
+        Assert.True(look.isEnabled);
+        game.AnswerRight();
+        game.AnswerRight();
+        Assert.EndsWith("_2", game.Heard()[^1].Name);
+
+        game.Touch(repeat);
+        var replay = game.HeardSince(game.TouchTime);
+        Assert.Equal(["FindPage/can_you_find/" + find.QuestonShape + "_0"], replay.Select(s => s.Name));
+        Assert.False(look.isEnabled);
+        Assert.False(find.ClickForbidden);
+        game.Host.StepSeconds(FindScene.Length(replay[0].Name) + Late);
+        Assert.True(look.isEnabled);
+
+        // A right answer keeps it resting until the next question has been spoken.
+        game.TouchShape(find.QuestonShape);
+        Assert.False(look.isEnabled);
+        game.WaitForTouches();
+        game.Host.StepSeconds(Late);
+        Assert.True(look.isEnabled);
+    }
+
+    private static readonly string[] Shapes = ["circle", "square", "oval", "rectangle", "rhombus", "triangle"];
+
+    private static bool Flag(string shape)
+    {
+        var options = Application.AppOptions!;
+        return shape switch
+        {
+            "circle" => options.Circle,
+            "square" => options.Square,
+            "oval" => options.Oval,
+            "rectangle" => options.Rectangle,
+            "rhombus" => options.Rhombus,
+            _ => options.Triangle,
+        };
+    }
+
+    private static Playkit.Engine.UI.UISprite Highlight(ShapesClicker clicker, string shape) => shape switch
+    {
+        "circle" => clicker.Circle!,
+        "square" => clicker.Square!,
+        "oval" => clicker.Oval!,
+        "rectangle" => clicker.Rectangle!,
+        "rhombus" => clicker.Rhombus!,
+        _ => clicker.Triangle!,
+    };
+
+    /// <summary>Each sound of the line begins when the one before has ended, plus the pause.</summary>
+    private static void AssertFollowEachOther(List<(float Time, string Name)> line)
+    {
+        for (var i = 1; i < line.Count; i++)
+        {
+            Assert.Equal(FindScene.Length(line[i - 1].Name) + Gap, line[i].Time - line[i - 1].Time, 2);
+        }
+    }
+
+    /// <summary>Touches are ignored until the time, and taken again within a step or two after it.</summary>
+    private static void AssertBlockedUntil(FindScene game, float end)
+    {
+        var host = game.Host;
+        host.StepSeconds(end - host.Engine.Time.unscaledTime - Late);
+        Assert.True(game.Find.ClickForbidden);
+        host.StepSeconds(2f * Late);
+        Assert.False(game.Find.ClickForbidden);
+    }
+
+    /// <summary>Answers rightly shape by shape: the first <paramref name="count"/> shapes asked are none of the won ones, each asked three times with wordings 0, 1, 2.</summary>
+    private static void AssertAsksFirst(FindScene game, int count, params string[] won)
+    {
+        var asked = new List<string>();
+        for (var shape = 0; shape < count; shape++)
+        {
+            var current = game.Find.QuestonShape;
+            Assert.DoesNotContain(current, won);
+            Assert.DoesNotContain(current, asked);
+            asked.Add(current);
+            for (var wording = 0; wording < 3; wording++)
+            {
+                Assert.Equal(current, game.Find.QuestonShape);
+                Assert.Equal("FindPage/can_you_find/" + current + "_" + wording, game.Heard().Last(s => s.Name.Contains("can_you_find", StringComparison.Ordinal)).Name);
+                game.AnswerRight();
+            }
+
+            Assert.True(game.Find.Medal!.sceneObject.activeSelf);
+            game.Touch(game.Find.Medal.sceneObject);
+            if (!game.Find.CupPrize!.activeSelf)
+            {
+                game.WaitForTouches();
+            }
+        }
+    }
+
+    private FindScene Launch(params string[] hidden)
+    {
+        var scene = new FindScene(_data).Launch(hidden);
+        _scenes.Add(scene);
+        return scene;
+    }
+}
