@@ -793,8 +793,11 @@ public class FindPage : PageBase, IModule
 
     private static void StopAllSounds() => EntryPointBase.MediaPlayer?.StopAllSounds();
 
-    private static Texture2D? LoadTexture(string path) =>
-        EntryPointBase.ResourcesLoader?.Load<Texture2D>(path) ?? Resources.Load<Texture2D>(path);
+    private static Texture2D? LoadTexture(string path)
+    {
+        var loader = EntryPointBase.ResourcesLoader;
+        return loader != null ? loader.Load<Texture2D>(path) : Resources.Load<Texture2D>(path);
+    }
 
     /// <summary>Reads the bytes of the photograph and of its highlights and starts decoding them beside the frame.</summary>
     private void StartPhotograph(int index)

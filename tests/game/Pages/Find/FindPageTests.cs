@@ -224,7 +224,163 @@ public sealed class FindPageTests : IDisposable
         Assert.True(look.isEnabled);
     }
 
+    [Fact]
+    public void A_fresh_installation_plays_to_the_cup_through_touches_only_and_a_relaunch_finds_the_store_as_left()
+    {
+        var game = Launch().Enter();
+        var find = game.Find;
+        var won = new List<string>();
+        for (var medal = 0; medal < FindPage.AmountShapes; medal++)
+        {
+            var shape = find.QuestonShape;
+            Assert.DoesNotContain(shape, won);
+            game.TouchShape(game.WrongShape());
+            game.WaitForTouches();
+            for (var answer = 0; answer < 3; answer++)
+            {
+                Assert.Equal(shape, find.QuestonShape);
+                game.AnswerRight();
+            }
+
+            won.Add(shape);
+            Assert.True(find.Medal!.sceneObject.activeSelf);
+            Assert.Equal(won, find.SmallMedalName);
+            Assert.Equal(won.Select(s => "medal_small_" + s), find.SmallMedal.Take(won.Count).Select(s => s.mainTexture!.name));
+            Assert.All(Shapes, s => Assert.Equal(won.Contains(s), Stored(game, s)));
+            game.Touch(find.Medal.sceneObject);
+            if (medal < FindPage.AmountShapes - 1)
+            {
+                game.WaitForTouches();
+            }
+        }
+
+        Assert.True(find.CupPrize!.activeSelf);
+        Assert.Equal("FindPage/magic_bell", game.Heard()[^1].Name);
+        Assert.All(Shapes, s => Assert.False(Stored(game, s)));
+
+        // Each phrase comes once before any comes again: three more right answers make 21, one more wrong one 7.
+        game.Touch(find.TryAgain!.sceneObject);
+        game.WaitForTouches();
+        var seventh = find.QuestonShape;
+        for (var answer = 0; answer < 3; answer++)
+        {
+            game.AnswerRight();
+        }
+
+        game.Touch(find.Medal!.sceneObject);
+        game.WaitForTouches();
+        game.TouchShape(game.WrongShape());
+        game.WaitForTouches();
+        var heard = game.Heard().Select(s => s.Name).ToList();
+        Assert.Equal(Enumerable.Range(1, FindPage.AmountHurray).Select(n => "FindPage/phrase_hurray/" + n).Order(), heard.Where(n => n.Contains("phrase_hurray", StringComparison.Ordinal)).Order());
+        Assert.Equal(Enumerable.Range(1, FindPage.AmountOops).Select(n => "FindPage/phrase_oops/" + n).Order(), heard.Where(n => n.Contains("phrase_oops", StringComparison.Ordinal)).Order());
+
+        // The relaunched game reads the one medal of the new collection.
+        game.Dispose();
+        _scenes.Remove(game);
+        var again = Launch();
+        Assert.All(Shapes, s => Assert.Equal(s == seventh, Flag(s)));
+        again.Enter();
+        Assert.Equal([seventh], again.Find.SmallMedalName);
+        Assert.Equal("medal_small_" + seventh, again.Find.SmallMedal[0].mainTexture!.name);
+    }
+
+    [Theory]
+    [InlineData("Sounds/FindPage/phrase_oops/", "Error! Sounds not found")]
+    [InlineData("Sounds/FindPage/can_you_find/", "Error! Sound not found")]
+    [InlineData("Sounds/FindPage/medal/", "Error! Sound not found")]
+    [InlineData("LoadImages/photo_", "Error! Image not found")]
+    [InlineData("LoadImages/Highlights/", "Error! Image not found")]
+    [InlineData("Images/medal_", "Error! Image not found")]
+    [InlineData("", "Error! figure name on the specified criteria not found")]
+    public void Missing_content_is_reported_and_the_page_plays_on(string hidden, string message)
+    {
+        using var log = new LogCapture();
+        var game = hidden.Length > 0 ? Launch(hidden) : Launch();
+        if (hidden.Length == 0)
+        {
+            EngineObject.DestroyImmediate(game.Find.GetComponent<FigureNameInTask>()!);
+        }
+
+        game.Enter();
+        var find = game.Find;
+        var shape = find.QuestonShape;
+        game.TouchShape(game.WrongShape());
+        game.WaitForTouches();
+        for (var answer = 0; answer < 3; answer++)
+        {
+            game.AnswerRight();
+        }
+
+        Assert.True(log.Contains(message, LogLevel.Error), message);
+        Assert.True(find.Medal!.sceneObject.activeSelf);
+        Assert.Equal([shape], find.SmallMedalName);
+        Assert.True(Flag(shape));
+        game.Touch(find.Medal.sceneObject);
+        Assert.False(find.Medal.sceneObject.activeSelf);
+        game.WaitForTouches();
+        Assert.NotEqual(shape, find.QuestonShape);
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 1000)]
+    [InlineData(600, 1024)]
+    public void Touch_areas_highlights_and_buttons_follow_the_photograph_when_the_window_is_resized(int width, int height)
+    {
+        var game = Launch().Enter();
+        var find = game.Find;
+        game.Host.Engine.Screen.SetSize(width, height);
+        game.Host.Step();
+
+        var photograph = Rect(find.Bg!.sceneObject);
+        Assert.True(photograph.xMin >= -0.5f && photograph.xMax <= width + 0.5f && photograph.yMin >= -0.5f, "photograph inside the window");
+        var row = Rect(find.SmallMedal[0].sceneObject);
+        Assert.True(row.yMin >= photograph.yMax - 0.5f && row.yMax <= height, "medal row above the photograph");
+        foreach (var button in new[] { find.HomeButton!, find.transform.Find("Repeat Button")!.sceneObject })
+        {
+            var box = Rect(button);
+            Assert.True(box.xMin >= 0f && box.yMin >= 0f && box.xMax <= width && box.yMax <= height, button.name + " inside the window");
+            Assert.True(box.height >= 0.1f * Math.Min(width, height) - 1f, button.name + " large enough");
+        }
+
+        // Each object's touch area and highlight lie where the object is on the photograph as shown.
+        var data = TaskPhotographs.Load()[find.IndexTask!.Value];
+        foreach (var item in data.Objects)
+        {
+            var centre = new System.Numerics.Vector2(
+                photograph.xMin + ((item.Area.x + (item.Area.width / 2f)) / data.Width * photograph.width),
+                photograph.yMax - ((item.Area.y + (item.Area.height / 2f)) / data.Height * photograph.height));
+            var area = FindScene.AreaOf(find.ShapesClickerOnShow!, item.Shape)!.sceneObject;
+            Assert.Same(area, Playkit.Engine.UI.UICamera.Raycast(centre));
+            var highlight = Rect(area);
+            Assert.Equal(centre.X, highlight.center.X, 0);
+            Assert.Equal(centre.Y, highlight.center.Y, 0);
+            Assert.Equal(item.Area.width / data.Width * photograph.width, highlight.width, 0);
+        }
+
+        game.AnswerRight();
+        Assert.Equal(1, game.Heard().Count(s => s.Name.Contains("phrase_hurray", StringComparison.Ordinal)));
+    }
+
     private static readonly string[] Shapes = ["circle", "square", "oval", "rectangle", "rhombus", "triangle"];
+
+    /// <summary>The shape's medal flag as the preference file holds it, read as the next launch reads it.</summary>
+    private static bool Stored(FindScene game, string shape)
+    {
+        var store = new PreferenceStore(Path.Combine(game.Host.DataPath, PlayerPrefs.FileName));
+        return store.GetInt((shape == "rectangle" ? "rectang" : shape) + "Value") == 1;
+    }
+
+    private static Rect Rect(SceneObject so)
+    {
+        var corners = so.GetComponent<Playkit.Engine.UI.UIWidget>()!.worldCorners;
+        var min = FindScene.ToScreen(corners[0]);
+        var max = FindScene.ToScreen(corners[2]);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
 
     private static bool Flag(string shape)
     {
