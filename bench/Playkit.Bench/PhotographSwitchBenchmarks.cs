@@ -32,7 +32,7 @@ public class PhotographSwitchBenchmarks
     {
         _dataFolder = Path.Combine(Path.GetTempPath(), "little-shapes-bench-find-" + Environment.ProcessId);
         _host = new HeadlessHost(1280, 800, _dataFolder);
-        LittleShapesScene.Build(_host.Engine);
+        LittleShapesScene.Build(_host.Engine, showSplash: false);
         _host.StepSeconds(1.2f);
         _page = _host.Engine.Roots[0].transform.Find(FindPageBuilder.PageName)!.GetComponent<FindPage>()!;
         EntryPointBase.NavigationController!.NavitageTo(_page);

@@ -232,7 +232,7 @@ public class FindPage : PageBase, IModule
     public override void OnNavigatedFrom()
     {
         StopAllSounds();
-        Resources.UnloadUnusedAssets();
+        Resources.UnloadUnusedAssetsAsync();
         base.OnNavigatedFrom();
     }
 
@@ -417,7 +417,8 @@ public class FindPage : PageBase, IModule
 
     private void NextTask()
     {
-        Resources.UnloadUnusedAssets();
+        // In the next idle frame: the frame that goes on to a new photograph has enough to do.
+        Resources.UnloadUnusedAssetsAsync();
         if (_indexTask is { } shown && shown < Tasks.Count)
         {
             HideTask(Tasks[shown]);

@@ -36,7 +36,7 @@ internal sealed class FindScene : IDisposable
     /// <summary>Builds the scene (optionally hiding some resources from the loader) and lets the menu arrive.</summary>
     public FindScene Launch(params string[] hiddenResources)
     {
-        App = LittleShapesScene.Build(Host.Engine);
+        App = LittleShapesScene.Build(Host.Engine, showSplash: false);
         if (hiddenResources.Length > 0)
         {
             EntryPointBase.ResourcesLoader = new HidingLoader(hiddenResources);
