@@ -77,8 +77,8 @@ public static class MenuPageBuilder
         // The balloon's tail points in from the button's middle, so the balloon stays on the screen.
         parents.ChildLockBannerShift = new Vector2(BalloonShift, 0f);
         menu.MoreGamesBalloonShift = new Vector2(-BalloonShift, 0f);
-        var corners = new[] { Corner(parents.sceneObject, Position.LeftTop), Corner(moreGames, Position.RightTop) };
-        var titleWidget = title;
+        Corner(parents.sceneObject, Position.LeftTop);
+        Corner(moreGames, Position.RightTop);
         var learnWidget = toLearn.GetComponent<UITexture>()!;
         var findWidget = toFind.GetComponent<UITexture>()!;
         menu.Resized += () =>
@@ -88,20 +88,15 @@ public static class MenuPageBuilder
             scaler.WorkareaSize = tall ? TallWorkarea : WideWorkarea;
             if (tall)
             {
-                Place(titleWidget, new Vector2(720f, 150f), new Vector2(0f, 520f));
+                Place(title, new Vector2(720f, 150f), new Vector2(0f, 520f));
                 Place(learnWidget, new Vector2(440f, 456f), new Vector2(0f, 150f));
                 Place(findWidget, new Vector2(440f, 456f), new Vector2(0f, -360f));
             }
             else
             {
-                Place(titleWidget, new Vector2(900f, 170f), new Vector2(0f, 290f));
+                Place(title, new Vector2(900f, 170f), new Vector2(0f, 290f));
                 Place(learnWidget, new Vector2(460f, 476f), new Vector2(-280f, -70f));
                 Place(findWidget, new Vector2(460f, 476f), new Vector2(280f, -70f));
-            }
-
-            foreach (var corner in corners)
-            {
-                corner.Redraw();
             }
         };
         return menu;
@@ -114,13 +109,13 @@ public static class MenuPageBuilder
         return layout;
     }
 
-    private static UICornerLayout Corner(SceneObject button, Position position)
+    private static void Corner(SceneObject button, Position position)
     {
         var corner = button.AddComponent<UICornerLayout>();
         corner.PositionLayout = position;
         corner.DefaultSize = CornerButtonSize;
         corner.ColliderExtensionMode = BoxColliderExtension.FillCorner;
-        return corner;
+        button.AddComponent<CornerFollowsResize>();
     }
 
     // The picture is fitted from its own size each time, so a relayout never compounds.

@@ -53,6 +53,7 @@ public static class MoreGamesPagesBuilder
         var corner = back.sceneObject.AddComponent<UICornerLayout>();
         corner.PositionLayout = Position.LeftTop;
         corner.ColliderExtensionMode = BoxColliderExtension.FillCorner;
+        back.sceneObject.AddComponent<CornerFollowsResize>();
 
         app.MoreGamesTemplate = ListTemplate(font);
         return page;
