@@ -42,7 +42,9 @@ public sealed class PreferenceStoreDurabilityTests : IDisposable
         var watch = Stopwatch.StartNew();
         for (var kill = 0; kill < kills; kill++)
         {
-            var lastSaved = RunAndKill(path, generation, random.Next(0, 30));
+            // Every fifth run is killed only after a save it reported, so a slow machine, where a
+            // cold process may not finish its first save within the delay, still proves saves.
+            var lastSaved = RunAndKill(path, generation, random.Next(0, 30), afterFirstSave: kill % 5 == 4);
             saves += Math.Max(0, lastSaved - generation);
             var floor = Math.Max(lastSaved, generation);
 
@@ -71,7 +73,7 @@ public sealed class PreferenceStoreDurabilityTests : IDisposable
     }
 
     /// <summary>Starts the driver, kills it <paramref name="delayMs"/> after it is ready, and gives the last generation it said it saved.</summary>
-    private static int RunAndKill(string path, int generation, int delayMs)
+    private static int RunAndKill(string path, int generation, int delayMs, bool afterFirstSave)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -84,13 +86,28 @@ public sealed class PreferenceStoreDurabilityTests : IDisposable
         var ready = driver.StandardOutput.ReadLine();
         Assert.Equal($"ready {generation}", ready);
 
+        var last = generation;
+        if (afterFirstSave)
+        {
+            last = LastSaved(driver.StandardOutput.ReadLine(), last);
+        }
+
         // The moment of the kill is the point of the test, so it is real time, not stepped.
         Thread.Sleep(delayMs);
         driver.Kill();
         driver.WaitForExit();
 
-        var last = generation;
         while (driver.StandardOutput.ReadLine() is { } line)
+        {
+            last = LastSaved(line, last);
+        }
+
+        return last;
+    }
+
+    private static int LastSaved(string? line, int last)
+    {
+        if (line != null)
         {
             Assert.NotEqual("failed", line);
             if (line.StartsWith("saved ", StringComparison.Ordinal))
