@@ -5,8 +5,8 @@ namespace Playkit.Engine.Assets;
 /// <summary>
 /// Checks a TrueType or OpenType file before a native rasteriser reads it, which trusts every offset:
 /// the table directory lies inside the file, every table lies inside the file, the tables a rasteriser
-/// needs are there and large enough, and the offsets those tables hold (glyph locations, character
-/// maps, metrics) stay inside them. A collection is checked by its first font, the one that is drawn.
+/// needs are there and large enough, and the offsets those tables hold (glyph locations and outlines,
+/// character maps, metrics) stay inside them. A collection is checked by its first font, the one that is drawn.
 /// </summary>
 public static class FontFileCheck
 {
@@ -113,96 +113,17 @@ public static class FontFileCheck
             return "the 'hmtx' table is too short for its glyphs";
         }
 
-        if (!cff && CheckGlyphLocations(Table(file, tables["loca"]), Table(file, tables["glyf"]).Length, glyphs, U16(head, 50)) is { } locations)
+        if (!cff && FontGlyphCheck.Check(Table(file, tables["loca"]), Table(file, tables["glyf"]), glyphs, U16(head, 50)) is { } outlines)
         {
-            return locations;
+            return outlines;
         }
 
-        return CheckCharacterMap(Table(file, tables["cmap"]));
-    }
-
-    private static string? CheckGlyphLocations(ReadOnlySpan<byte> loca, int glyfLength, int glyphs, int format)
-    {
-        if (format > 1)
-        {
-            return "the 'head' table names an unknown glyph location format";
-        }
-
-        var size = format == 0 ? 2 : 4;
-        if (loca.Length < (long)(glyphs + 1) * size)
-        {
-            return "the 'loca' table is too short for its glyphs";
-        }
-
-        long previous = 0;
-        for (var i = 0; i <= glyphs; i++)
-        {
-            long at = format == 0 ? U16(loca, i * 2) * 2L : U32(loca, i * 4);
-            if (at < previous || at > glyfLength)
-            {
-                return "a glyph lies outside the 'glyf' table";
-            }
-
-            previous = at;
-        }
-
-        return null;
-    }
-
-    private static string? CheckCharacterMap(ReadOnlySpan<byte> cmap)
-    {
-        if (cmap.Length < 4 || 4 + (8L * U16(cmap, 2)) > cmap.Length)
-        {
-            return "the 'cmap' table is too short";
-        }
-
-        int count = U16(cmap, 2);
-        for (var i = 0; i < count; i++)
-        {
-            long offset = U32(cmap, 4 + (8 * i) + 4);
-            if (offset + 4 > cmap.Length)
-            {
-                return "a character map lies outside the 'cmap' table";
-            }
-
-            var map = cmap[(int)offset..];
-            var format = U16(map, 0);
-            long length = format switch
-            {
-                0 or 2 or 4 or 6 => U16(map, 2),
-                8 or 10 or 12 or 13 when map.Length >= 8 => U32(map, 4),
-                14 when map.Length >= 6 => U32(map, 2),
-                _ => -1,
-            };
-            if (length < 4 || length > map.Length)
-            {
-                return "a character map lies outside the 'cmap' table";
-            }
-
-            if (format == 4 && CheckSegments(map[..(int)length]) is { } segments)
-            {
-                return segments;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>The segment map the rasteriser searches: its four arrays must fit inside the map.</summary>
-    private static string? CheckSegments(ReadOnlySpan<byte> map)
-    {
-        if (map.Length < 14)
-        {
-            return "a character map is too short";
-        }
-
-        long segments = U16(map, 6) / 2;
-        return 16 + (8 * segments) > map.Length ? "a character map's segments lie outside it" : null;
+        return FontCharacterMapCheck.Check(Table(file, tables["cmap"]));
     }
 
     private static ReadOnlySpan<byte> Table(ReadOnlySpan<byte> file, (int Offset, int Length) table) => file.Slice(table.Offset, table.Length);
 
-    private static ushort U16(ReadOnlySpan<byte> bytes, int at) => BinaryPrimitives.ReadUInt16BigEndian(bytes[at..]);
+    internal static ushort U16(ReadOnlySpan<byte> bytes, int at) => BinaryPrimitives.ReadUInt16BigEndian(bytes[at..]);
 
-    private static uint U32(ReadOnlySpan<byte> bytes, int at) => BinaryPrimitives.ReadUInt32BigEndian(bytes[at..]);
+    internal static uint U32(ReadOnlySpan<byte> bytes, int at) => BinaryPrimitives.ReadUInt32BigEndian(bytes[at..]);
 }
