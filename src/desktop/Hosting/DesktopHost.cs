@@ -87,15 +87,101 @@ internal sealed class DesktopHost
         var remembered = _options.SizeGiven || _options.Automated ? null : WindowPlacement.Read(PlayerPrefs.Store);
         var fullscreen = _options.Fullscreen || remembered?.Fullscreen == true;
 
+        using var logFile = FileLogSink.Start(AppServices.persistentDataPath);
+
+        // Ending from outside closes the window as its close button does, so nothing is left unsaved.
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndOnSignal);
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndOnSignal);
+        AppServices.linkOpener = new XdgLinkOpener();
+
+        // The native plugin's store calls land here and open the store's web page.
+        JavaBridge.UseActivity(new DesktopActivity());
+
+        // --mute never opens the device; without one the game runs silently.
+        using var audio = _options.Mute ? null : RaylibAudioOutput.TryOpen();
+        if (audio != null)
+        {
+            AudioSystem.output = audio;
+        }
+
+        var width = remembered?.Width ?? _options.Width;
+        var height = remembered?.Height ?? _options.Height;
+        var engine = new Engine(width, height);
+        engine.Screen.fullScreen = fullscreen;
+        _windowed = remembered ?? new WindowPlacement(_options.Width, _options.Height, null, null, false);
+        var renderer = new RaylibRenderer();
+        LoadDefaultFont(renderer);
+        var previousMeasurer = TextMeasure.Measurer;
+        TextMeasure.Measurer = renderer.MeasureText;
+        var input = new RaylibInput();
+        ScriptRunner? runner = null;
+        if (script != null)
+        {
+            runner = new ScriptRunner(script, engine);
+            runner.ScreenshotRequested += TakeScreenshot;
+        }
+
+        if (_options.Seed is { } seed)
+        {
+            // Every generator of the engine and the framework draws from the shared one.
+            SharedRandom.Seed(seed);
+        }
+
+        // The scene needs no window: in a window of known size it is built while the window opens.
+        // Full screen learns its size from the window, so it builds after.
+        var scene = fullscreen ? null : SceneBuild.Start(() => _entry(engine, _options));
+        try
+        {
+            if (!OpenWindow(width, height, remembered, fullscreen))
+            {
+                scene?.WaitQuietly();
+                return NoDisplayExitCode;
+            }
+
+            engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (scene != null)
+            {
+                scene.Wait();
+            }
+            else
+            {
+                _entry(engine, _options);
+            }
+
+            Loop(engine, renderer, input, runner, audio);
+            engine.NotifyQuit();
+            if (!_options.Automated)
+            {
+                RememberPlacement(engine.Screen.fullScreen);
+            }
+        }
+        finally
+        {
+            engine.Shutdown();
+            AudioSystem.output = SilentAudioOutput.Instance;
+            TextMeasure.Measurer = previousMeasurer;
+            renderer.Dispose();
+            if (Raylib.IsWindowReady())
+            {
+                Raylib.CloseWindow();
+            }
+        }
+
+        return _screenshotFailed ? 1 : 0;
+    }
+
+    /// <summary>Opens the window as the options and the remembered placement say; false (told) when the window system refuses it.</summary>
+    private static bool OpenWindow(int width, int height, WindowPlacement? remembered, bool fullscreen)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(remembered?.Width ?? _options.Width, remembered?.Height ?? _options.Height, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine($"Little Shapes cannot open its window: the window system refused it. {DisplayCheck.Advice}");
-            return NoDisplayExitCode;
+            return false;
         }
 
         SetIcon();
@@ -117,65 +203,7 @@ internal sealed class DesktopHost
         // Escape is the engine's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-
-        using var logFile = FileLogSink.Start(AppServices.persistentDataPath);
-
-        // Ending from outside closes the window as its close button does, so nothing is left unsaved.
-        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndOnSignal);
-        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndOnSignal);
-        AppServices.linkOpener = new XdgLinkOpener();
-
-        // The native plugin's store calls land here and open the store's web page.
-        JavaBridge.UseActivity(new DesktopActivity());
-
-        // --mute never opens the device; without one the game runs silently.
-        using var audio = _options.Mute ? null : RaylibAudioOutput.TryOpen();
-        if (audio != null)
-        {
-            AudioSystem.output = audio;
-        }
-
-        var engine = new Engine(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        engine.Screen.fullScreen = fullscreen;
-        _windowed = remembered ?? new WindowPlacement(_options.Width, _options.Height, null, null, false);
-        var renderer = new RaylibRenderer();
-        LoadDefaultFont(renderer);
-        var previousMeasurer = TextMeasure.Measurer;
-        TextMeasure.Measurer = renderer.MeasureText;
-        var input = new RaylibInput();
-        ScriptRunner? runner = null;
-        if (script != null)
-        {
-            runner = new ScriptRunner(script, engine);
-            runner.ScreenshotRequested += TakeScreenshot;
-        }
-
-        if (_options.Seed is { } seed)
-        {
-            // Every generator of the engine and the framework draws from the shared one.
-            SharedRandom.Seed(seed);
-        }
-
-        try
-        {
-            _entry(engine, _options);
-            Loop(engine, renderer, input, runner, audio);
-            engine.NotifyQuit();
-            if (!_options.Automated)
-            {
-                RememberPlacement(engine.Screen.fullScreen);
-            }
-        }
-        finally
-        {
-            engine.Shutdown();
-            AudioSystem.output = SilentAudioOutput.Instance;
-            TextMeasure.Measurer = previousMeasurer;
-            renderer.Dispose();
-            Raylib.CloseWindow();
-        }
-
-        return _screenshotFailed ? 1 : 0;
+        return true;
     }
 
     private static AutomationScript? LoadScript(string path)

@@ -17,6 +17,7 @@ internal sealed class RaylibFonts : IDisposable
 {
     private readonly Dictionary<EngineFont, FontFace> _faces = new(ReferenceEqualityComparer.Instance);
     private readonly Action<EngineFont> _onReleased;
+    private readonly int _mainThread = Environment.CurrentManagedThreadId;
     private FontFace? _default;
     private Font? _builtIn;
 
@@ -93,8 +94,8 @@ internal sealed class RaylibFonts : IDisposable
             return new Vector2(width, fontSize);
         }
 
-        // Before the window is open the built-in font does not exist yet.
-        if (!Raylib.IsWindowReady())
+        // Before the window is open the built-in font does not exist yet, and only the main thread may make it.
+        if (!Raylib.IsWindowReady() || Environment.CurrentManagedThreadId != _mainThread)
         {
             return TextMeasure.Estimate(engineFont, text, fontSize);
         }

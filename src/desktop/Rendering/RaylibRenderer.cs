@@ -45,7 +45,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _height = height;
         _clip = null;
-        // The first frame uploads only what it draws, so it is presented as early as it can be.
+        // The first frame uploads only what it draws, so it is presented as early as it can be, and
+        // draws its pictures whole; later frames leave out a picture until its worker has decoded it.
+        _textures.WaitForPictures = _framesBegun == 0;
         if (_framesBegun++ > 0)
         {
             _textures.UploadQueued();
@@ -91,9 +93,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        if (!TryTextureId(texture, out var id))
+        {
+            return;
+        }
+
         var c = ToRaylib(color);
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(TextureId(texture));
+        Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Normal3f(0f, 0f, 1f);
@@ -222,11 +229,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>The GPU texture to sample; rlgl's white texture when there is none.</summary>
-    private uint TextureId(EngineTexture? texture)
+    /// <summary>The GPU texture to sample, rlgl's white texture when there is none; false while the picture is still decoding.</summary>
+    private bool TryTextureId(EngineTexture? texture, out uint id)
     {
-        var id = _textures.Get(texture);
-        return id != 0 ? id : Rlgl.GetTextureIdDefault();
+        var ready = _textures.TryGet(texture, out id);
+        if (id == 0)
+        {
+            id = Rlgl.GetTextureIdDefault();
+        }
+
+        return ready;
     }
 
     private static RlColor ToRaylib(EngineColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
@@ -241,7 +253,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var triangles = mesh.triangles;
         var hasNormals = normals.Length == vertices.Length;
         var hasUv = uv.Length == vertices.Length;
-        var id = TextureId(texture);
+        if (!TryTextureId(texture, out var id))
+        {
+            return;
+        }
+
 
         // Triangles go into rlgl's quad batch with the last corner doubled, as raylib's own triangles
         // do: switching the batch's mode would drop the texture just set.

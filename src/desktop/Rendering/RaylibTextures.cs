@@ -27,6 +27,12 @@ internal sealed class RaylibTextures : IDisposable
 
     public int Queued => _queue.Count;
 
+    /// <summary>
+    /// When set (the first frame), a picture still being decoded is waited for, so the frame is drawn
+    /// whole; otherwise it is left out of the frame until its worker is done.
+    /// </summary>
+    public bool WaitForPictures { get; set; }
+
     /// <summary>Puts a texture in line for an upload at the start of a coming frame.</summary>
     public void Enqueue(EngineTexture texture)
     {
@@ -43,22 +49,28 @@ internal sealed class RaylibTextures : IDisposable
         while (_queue.Count > 0 && spent < PixelsPerFrame)
         {
             var texture = _queue.Dequeue();
-            if (texture.IsDestroyed || _entries.ContainsKey(texture) || !texture.HasPixels)
+
+            // A picture nobody has drawn or decoded ahead waits for its first draw.
+            if (texture.IsDestroyed || _entries.ContainsKey(texture) || !texture.TryFinishDecode() || !texture.HasPixels)
             {
                 continue;
             }
 
-            Get(texture);
+            TryGet(texture, out _);
             spent += (long)texture.width * texture.height;
         }
     }
 
-    /// <summary>The GPU texture id for an engine texture, or 0 (the white texture) when it has no pixels.</summary>
-    public uint Get(EngineTexture? texture)
+    /// <summary>
+    /// The GPU texture id for an engine texture, or 0 (the white texture) when it has no pixels; false
+    /// while the picture is being decoded on a worker, so the caller leaves it out of this frame.
+    /// </summary>
+    public bool TryGet(EngineTexture? texture, out uint id)
     {
+        id = 0;
         if (texture is null || texture.IsDestroyed)
         {
-            return 0;
+            return true;
         }
 
         if (_entries.TryGetValue(texture, out var entry))
@@ -66,7 +78,8 @@ internal sealed class RaylibTextures : IDisposable
             // A texture without pixels (given up after the upload) keeps the copy it has.
             if (entry.Version == texture.Version || !texture.HasPixels)
             {
-                return entry.Gpu.Id;
+                id = entry.Gpu.Id;
+                return true;
             }
 
             if (entry.Gpu.Width == texture.width && entry.Gpu.Height == texture.height)
@@ -75,15 +88,21 @@ internal sealed class RaylibTextures : IDisposable
                 ApplySampling(entry.Gpu, texture);
                 _entries[texture] = entry with { Version = texture.Version };
                 texture.NotifyUploaded();
-                return entry.Gpu.Id;
+                id = entry.Gpu.Id;
+                return true;
             }
 
             Raylib.UnloadTexture(entry.Gpu);
             _entries.Remove(texture);
         }
+        else if (!WaitForPictures && !texture.TryFinishDecode())
+        {
+            texture.DecodeAhead();
+            return false;
+        }
         else if (!texture.HasPixels)
         {
-            return 0;
+            return true;
         }
         else
         {
@@ -93,7 +112,8 @@ internal sealed class RaylibTextures : IDisposable
         var gpu = Upload(texture);
         _entries[texture] = new Entry(gpu, texture.Version);
         texture.NotifyUploaded();
-        return gpu.Id;
+        id = gpu.Id;
+        return true;
     }
 
     public void Dispose()

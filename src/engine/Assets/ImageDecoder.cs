@@ -34,4 +34,33 @@ public static class ImageDecoder
             return false;
         }
     }
+
+    /// <summary>The size a picture's header gives, without decoding it; false for bytes that are no picture.</summary>
+    public static bool TryReadSize(byte[]? data, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        if (data == null || data.Length == 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            using var stream = new MemoryStream(data, writable: false);
+            if (ImageInfo.FromStream(stream) is not { } info || info.Width <= 0 || info.Height <= 0)
+            {
+                return false;
+            }
+
+            width = info.Width;
+            height = info.Height;
+            return true;
+        }
+        catch (Exception)
+        {
+            // As for decoding: unreadable headers come as plain exceptions of several kinds.
+            return false;
+        }
+    }
 }

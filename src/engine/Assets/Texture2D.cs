@@ -4,10 +4,14 @@ namespace Playkit.Engine.Assets;
 /// A picture in memory. Pixels are kept as RGBA32, rows from the top; <see cref="format"/> records the
 /// format it was asked for. <see cref="Version"/> changes on every <see cref="Apply"/> so a renderer
 /// knows when to upload it again. A texture that is not <see cref="isReadable"/> gives up its pixels
-/// once a renderer has its own copy; its size stays.
+/// once a renderer has its own copy; its size stays. A loaded picture knows its size at once and is
+/// decoded when its pixels are first needed (or ahead, on a worker, see <see cref="DecodeAhead"/>).
 /// </summary>
 public class Texture2D : ReleasableAsset<Texture2D>
 {
+    private byte[] _pixels = Array.Empty<byte>();
+    private PendingPixels? _pending;
+
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipChain = false)
     {
         this.width = Math.Max(1, width);
@@ -31,6 +35,15 @@ public class Texture2D : ReleasableAsset<Texture2D>
         Pixels = rgba;
     }
 
+    /// <summary>A loaded picture of a known size whose pixels are decoded when first needed.</summary>
+    internal Texture2D(int width, int height, PendingPixels pending)
+    {
+        this.width = Math.Max(1, width);
+        this.height = Math.Max(1, height);
+        format = TextureFormat.RGBA32;
+        _pending = pending;
+    }
+
     public int width { get; private set; }
 
     public int height { get; private set; }
@@ -43,8 +56,24 @@ public class Texture2D : ReleasableAsset<Texture2D>
 
     public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Clamp;
 
-    /// <summary>RGBA32 pixels, row-major from the top-left.</summary>
-    public byte[] Pixels { get; private set; }
+    /// <summary>RGBA32 pixels, row-major from the top-left; reading them decodes a loaded picture not decoded yet.</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_pending != null)
+            {
+                Adopt(_pending.Finish());
+            }
+
+            return _pixels;
+        }
+
+        private set => _pixels = value;
+    }
+
+    /// <summary>False while a loaded picture waits to be decoded.</summary>
+    public bool IsDecoded => _pending == null;
 
     public int Version { get; private set; }
 
@@ -55,7 +84,7 @@ public class Texture2D : ReleasableAsset<Texture2D>
     public bool isReadable { get; set; } = true;
 
     /// <summary>False once the pixels have been given up after an upload (or the texture was released).</summary>
-    public bool HasPixels => Pixels.Length > 0;
+    public bool HasPixels => _pending != null || _pixels.Length > 0;
 
     /// <summary>Replaces the size and pixels (RGBA32, top row first).</summary>
     public void SetPixelData(int newWidth, int newHeight, byte[] rgba)
@@ -65,6 +94,7 @@ public class Texture2D : ReleasableAsset<Texture2D>
             throw new ArgumentException("Pixel data does not match the size.", nameof(rgba));
         }
 
+        _pending = null;
         width = newWidth;
         height = newHeight;
         Pixels = rgba;
@@ -113,6 +143,26 @@ public class Texture2D : ReleasableAsset<Texture2D>
         return true;
     }
 
+    /// <summary>Starts decoding a loaded picture on a worker, so it is ready when it is drawn. Nothing for a decoded one.</summary>
+    public void DecodeAhead() => _pending?.Start();
+
+    /// <summary>True when the pixels are in: decoded, or decoded ahead and taken over now. Never waits.</summary>
+    public bool TryFinishDecode()
+    {
+        if (_pending == null)
+        {
+            return true;
+        }
+
+        if (!_pending.IsFinished)
+        {
+            return false;
+        }
+
+        Adopt(_pending.Finish());
+        return true;
+    }
+
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => Version++;
 
@@ -124,6 +174,7 @@ public class Texture2D : ReleasableAsset<Texture2D>
     {
         if (!isReadable && !IsDestroyed)
         {
+            _pending = null;
             Pixels = Array.Empty<byte>();
         }
     }
@@ -136,7 +187,24 @@ public class Texture2D : ReleasableAsset<Texture2D>
         }
 
         base.DestroyNow();
+        _pending = null;
         Pixels = Array.Empty<byte>();
+    }
+
+    /// <summary>Takes over decoded pixels; a picture that does not decode stays blank at its size.</summary>
+    private void Adopt(DecodedPixels? decoded)
+    {
+        _pending = null;
+        if (decoded != null)
+        {
+            width = decoded.Width;
+            height = decoded.Height;
+            _pixels = decoded.Rgba;
+        }
+        else
+        {
+            _pixels = new byte[width * height * 4];
+        }
     }
 
     private bool CanAccessPixels()

@@ -16,9 +16,32 @@ internal static class AssetDecoder
         : kind == typeof(Font) ? FontExtensions
         : null;
 
-    /// <summary>The asset, or null (logged) when the bytes are not of that kind.</summary>
-    public static Asset? Decode(Type kind, string name, string source, string extension, byte[] bytes, Func<ImportSettings> settings) =>
-        DecodedAsset.Decode(kind, name, source, extension, bytes).Create(settings);
+    /// <summary>
+    /// The asset, or null (logged) when the bytes are not of that kind. A picture is read only as far as
+    /// its size: it keeps its encoded bytes and is decoded when its pixels are first needed.
+    /// </summary>
+    public static Asset? Decode(Type kind, string name, string source, string extension, byte[] bytes, Func<ImportSettings> settings)
+    {
+        if (kind != typeof(Texture2D))
+        {
+            return DecodedAsset.Decode(kind, name, source, extension, bytes).Create(settings);
+        }
+
+        if (!ImageDecoder.TryReadSize(bytes, out var width, out var height))
+        {
+            Debug.LogWarning($"The picture '{source}' cannot be decoded.");
+            return null;
+        }
+
+        var s = settings();
+        return new Texture2D(width, height, new PendingPixels(bytes, source))
+        {
+            name = name,
+            filterMode = s.filterMode,
+            wrapMode = s.wrapMode,
+            isReadable = s.readable,
+        };
+    }
 
     /// <summary>A picture's sprites: as its import settings cut it, or the whole picture.</summary>
     public static Sprite[] CutSprites(Texture2D texture, ImportSettings settings) =>

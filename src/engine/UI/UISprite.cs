@@ -137,6 +137,8 @@ public class UISprite : UIWidget
         }
     }
 
+    internal override Texture2D? ShownTexture() => mainTexture;
+
     internal override void Draw(IRenderer renderer, in UIDrawContext context)
     {
         var s = GetAtlasSprite();

@@ -20,7 +20,14 @@ public class UITexture : UIWidget
     public Texture2D? mainTexture
     {
         get => _mainTexture ? _mainTexture : _material != null ? _material.mainTexture : null;
-        set => SetField(ref _mainTexture, value);
+        set
+        {
+            SetField(ref _mainTexture, value);
+            if (isActiveAndEnabled)
+            {
+                value?.DecodeAhead();
+            }
+        }
     }
 
     public Material? material
@@ -39,6 +46,8 @@ public class UITexture : UIWidget
             SetSize((int)MathF.Round(tex.width * uvRect.width), (int)MathF.Round(tex.height * uvRect.height));
         }
     }
+
+    internal override Texture2D? ShownTexture() => mainTexture;
 
     internal override void Draw(IRenderer renderer, in UIDrawContext context)
     {

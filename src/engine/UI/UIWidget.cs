@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playkit.Engine.Assets;
 using Playkit.Engine.Physics;
 using Playkit.Engine.Rendering;
 
@@ -239,6 +240,9 @@ public class UIWidget : Behaviour
         Serial = ++_nextSerial;
         Active.Add(this);
         MarkAsChanged();
+
+        // A page coming into view starts decoding its pictures beside the frame.
+        ShownTexture()?.DecodeAhead();
     }
 
     protected override void OnDisable()
@@ -246,6 +250,9 @@ public class UIWidget : Behaviour
         Active.Remove(this);
         DrawIndex = -1;
     }
+
+    /// <summary>The picture the widget shows, if any.</summary>
+    internal virtual Texture2D? ShownTexture() => null;
 
     /// <summary>Draws the widget with its final colour; the draw pass has already set the clip.</summary>
     internal virtual void Draw(IRenderer renderer, in UIDrawContext context)

@@ -156,4 +156,30 @@ public sealed class ResourcesAsyncTests : IDisposable
         Assert.True(_heldByStatic);
         Assert.NotSame(release, Resources.UnloadUnusedAssetsAsync());
     }
+
+    [Fact]
+    public void A_loaded_picture_knows_its_size_at_once_and_is_decoded_when_its_pixels_are_first_needed()
+    {
+        var whole = ResourceFiles.Png(6, 3, (_, _) => (9, 8, 7, 255));
+        _files.Write("Images/whole.png", whole);
+        var data = whole.AsSpan().IndexOf("IDAT"u8);
+        _files.Write("Images/cut.png", whole[..(data + 6)]);
+
+        var texture = Resources.Load<Texture2D>("Images/whole")!;
+        Assert.Equal((6, 3, false), (texture.width, texture.height, texture.IsDecoded));
+        Assert.Equal(Color.FromBytes(9, 8, 7, 255), texture.GetPixel(5, 2));
+        Assert.True(texture.IsDecoded);
+
+        // The header reads, the rest does not: the picture stays blank at its size, and says so.
+        var cut = Resources.Load<Texture2D>("Images/cut")!;
+        Assert.Equal((6, 3), (cut.width, cut.height));
+        Assert.Equal(Color.clear, cut.GetPixel(0, 0));
+        Assert.True(_log.Contains("Images/cut.png", LogLevel.Warning));
+
+        // Decoded ahead on a worker, the pixels are the same when they are taken over.
+        var ahead = Resources.Load<Texture2D>("Images/quarters")!;
+        ahead.DecodeAhead();
+        Assert.Equal(Color.FromBytes(0, 0, 255, 255), ahead.GetPixel(3, 1));
+        Assert.True(ahead.TryFinishDecode());
+    }
 }

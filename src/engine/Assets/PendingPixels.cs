@@ -1,0 +1,38 @@
+namespace Playkit.Engine.Assets;
+
+/// <summary>
+/// A loaded picture's encoded bytes, decoded when its pixels are first needed: on a worker once asked
+/// for ahead (<see cref="Start"/>), or on the spot by whoever needs them first.
+/// </summary>
+internal sealed class PendingPixels
+{
+    private readonly byte[] _encoded;
+    private readonly string _source;
+    private Task<DecodedPixels?>? _decoding;
+
+    public PendingPixels(byte[] encoded, string source)
+    {
+        _encoded = encoded;
+        _source = source;
+    }
+
+    public bool IsFinished => _decoding?.IsCompleted == true;
+
+    /// <summary>Starts the decode on a worker (once).</summary>
+    public void Start() => _decoding ??= Task.Run(Decode);
+
+    /// <summary>The pixels, waiting for the worker or decoding here; null (logged) when the bytes are no picture.</summary>
+    public DecodedPixels? Finish()
+    {
+        var result = _decoding != null ? _decoding.GetAwaiter().GetResult() : Decode();
+        if (result == null)
+        {
+            Debug.LogWarning($"The picture '{_source}' cannot be decoded.");
+        }
+
+        return result;
+    }
+
+    private DecodedPixels? Decode() =>
+        ImageDecoder.TryDecode(_encoded, out var w, out var h, out var rgba) ? new DecodedPixels(w, h, rgba) : null;
+}
