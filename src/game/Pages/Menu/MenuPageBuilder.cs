@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleShapes.Pages.MoreGames;
 using LittleShapes.Scene;
 using Playkit.Core.Application;
 using Playkit.Core.Layout;
@@ -64,6 +65,11 @@ public static class MenuPageBuilder
         var parents = PictureButton<UIButtonNavigateTo>(withLinks.transform, "Parents Button", "Images/Buttons/parents", 3);
         parents.TargetPanel = parentsPage;
         parents.UseChildLock = true;
+        var moreGamesPage = parentsPage.GetComponent<MoreGamesPages>();
+        if (moreGamesPage)
+        {
+            parents.sceneObject.AddComponent<MoreGamesPrefetch>().Page = moreGamesPage;
+        }
 
         // The menu page gives the more-games button its locked behaviour.
         var moreGames = PictureButton(withLinks.transform, "More Games Button", "Images/Buttons/more_games", 3).sceneObject;

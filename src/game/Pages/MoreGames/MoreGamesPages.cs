@@ -1,6 +1,7 @@
 using Playkit.Core.Application;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
+using Playkit.Engine.Content;
 using Playkit.Widgets.MoreGames;
 using Playkit.Widgets.Pages;
 using static Playkit.Core.Application.EntryPointBase;
@@ -17,7 +18,22 @@ public class MoreGamesPages : PageBase
     /// <summary>The apps' icons, loaded into the template's list while the page is shown.</summary>
     public List<string> IconPictures = new();
 
+    private readonly List<ResourceRequest> _pictureRequests = new();
+
     private UIMoreGames? _uiMoreGames;
+
+    /// <summary>
+    /// Starts reading the icons beside the frame, so that arriving on the page finds them in memory
+    /// (the menu asks when a grown-up begins to hold the button that leads here).
+    /// </summary>
+    public void RequestPictures()
+    {
+        _pictureRequests.Clear();
+        foreach (var path in IconPictures)
+        {
+            _pictureRequests.Add(Resources.LoadAsync<Texture2D>(path));
+        }
+    }
 
     public override void OnNavigatedToCompleted()
     {
@@ -77,6 +93,7 @@ public class MoreGamesPages : PageBase
         }
 
         icons.Clear();
+        _pictureRequests.Clear();
     }
 
     protected override void Start()

@@ -4,7 +4,9 @@ using LittleShapes.Tests.Pages.Menu;
 using Playkit.Core.Application;
 using Playkit.Core.Pages;
 using Playkit.Engine;
+using Playkit.Engine.Assets;
 using Playkit.Engine.Canvas;
+using Playkit.Engine.Content;
 using Playkit.Widgets.MoreGames;
 
 namespace LittleShapes.Tests.Pages.MoreGames;
@@ -80,7 +82,11 @@ public sealed class MoreGamesPagesTests : IDisposable
         _scene.Build().Settle();
         var host = _scene.Host;
         host.MouseDown(8, Screen.height - 8);
-        host.StepSeconds(2.1f);
+
+        // The hold has started reading the icons, so arriving finds them in memory.
+        host.StepSeconds(0.1f);
+        Assert.All(MoreGamesPagesBuilder.IconPictures, path => Assert.True(Resources.LoadAsync<Texture2D>(path).isDone, path));
+        host.StepSeconds(2f);
         host.MouseUp(8, Screen.height - 8);
         host.StepSeconds(1.5f);
         var page = Assert.IsType<MoreGamesPages>(NavigationControllerBase.Pages[^1]);
