@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Renders every picture, photograph and data file of the game into src/game/Resources/
-# (all but the sounds, which content/voice/build.sh makes; pass --voice to run it too).
+# (all but the sounds, which content/voice/build.sh makes; pass --voice to run it too), then packs
+# them for the other loaders: metadata texts beside the pictures and the asset archives of
+# src/game/StreamingAssets/ (content/pack/build.py).
 #
 # Usage: content/build.sh [--voice] [part ...]
 #   parts: font cube medals ui photos data sheet (all of them when none is given)
@@ -45,3 +47,6 @@ python3 "$here/art/build.py" "${parts[@]+"${parts[@]}"}"
 if [ "$voice" = 1 ]; then
     "$here/voice/build.sh"
 fi
+
+# Last, so that the packed forms follow whatever was rendered or recorded above.
+python3 "$here/pack/build.py"

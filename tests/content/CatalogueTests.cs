@@ -69,7 +69,8 @@ public class CatalogueTests
     [Fact]
     public void Every_promotion_picture_belongs_to_an_app_of_the_catalogue()
     {
-        var pictures = Directory.GetFiles(Path.Combine(ResourcesRoot.Path, "Promotion")).Select(Path.GetFileNameWithoutExtension).ToList();
+        // The bytes loader's metadata texts lie beside the pictures.
+        var pictures = Directory.GetFiles(Path.Combine(ResourcesRoot.Path, "Promotion")).Where(f => !f.EndsWith(".meta", StringComparison.Ordinal)).Select(Path.GetFileNameWithoutExtension).ToList();
         Assert.Equal(Pictures.PromotedApps.Order(), pictures.Order());
 
         foreach (var promo in pictures)
