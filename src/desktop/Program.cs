@@ -30,7 +30,7 @@ public static class Program
     {
         if (args.Length == 1 && args[0] is "--help" or "-h")
         {
-            Console.WriteLine(HostOptions.Usage + " [" + NoExternalLinksFlag + "]");
+            Console.WriteLine(HostOptions.Usage + " [" + NoExternalLinksFlag + "] [" + LoadTypeFlag.Usage + "]");
             Console.WriteLine(NewsUsage);
             Console.WriteLine("       LittleShapes.Desktop --version | --help");
             return 0;
@@ -44,12 +44,14 @@ public static class Program
 
         var showExternalLinks = !args.Contains(NoExternalLinksFlag);
         args = args.Where(static a => a != NoExternalLinksFlag).ToArray();
-        Action<Engine, HostOptions> gameEntry = (engine, _) => LittleShapes.Scene.LittleShapesScene.Build(engine, showExternalLinks);
 
         HostOptions options;
+        Action<Engine, HostOptions> gameEntry;
         try
         {
             NewsHelper.NewsFile = TakeNewsFile(ref args);
+            var loadType = LoadTypeFlag.Take(ref args);
+            gameEntry = (engine, _) => LittleShapes.Scene.LittleShapesScene.Build(engine, showExternalLinks, loadType: loadType);
             options = HostOptions.Parse(args);
         }
         catch (FormatException ex)

@@ -22,7 +22,8 @@ public static class LittleShapesScene
     /// <summary>Builds the scene into the running engine; the entry point starts as the scene does.</summary>
     /// <param name="showExternalLinks">False keeps every way out of the game (the store) off the menu.</param>
     /// <param name="showSplash">False starts on the menu without the splash, as tests of the pages do.</param>
-    public static Application Build(Engine engine, bool showExternalLinks = true, bool showSplash = true)
+    /// <param name="loadType">Where the pictures, sounds and data come from: the built-in resources, their raw bytes or the asset archives.</param>
+    public static Application Build(Engine engine, bool showExternalLinks = true, bool showSplash = true, ResourcesLoadType loadType = ResourcesLoadType.Default)
     {
         _ = engine;
         var root = new SceneObject("Application");
@@ -40,6 +41,12 @@ public static class LittleShapesScene
         app.NewsNotify = NewsHelper.NewsFile != null;
         app.LoadTypeBase = LoadPage.Scrolling;
         app.ShowExternalLinks = showExternalLinks;
+
+        app.LoadType = loadType;
+        if (loadType == ResourcesLoadType.StreamingAssets)
+        {
+            root.AddComponent<StreamingAssetsHelper>();
+        }
 
         // As an editor would, so the scene's pictures come through the one loader.
         app.InitResourcesLoader();
