@@ -56,7 +56,7 @@ public sealed class PackedFormsTests
                 using var stream = entry.Open();
                 using var bytes = new MemoryStream();
                 stream.CopyTo(bytes);
-                Assert.True(File.ReadAllBytes(Path.Combine(ResourcesRoot.Path, source!)).AsSpan().SequenceEqual(bytes.ToArray()), entry.FullName + " is out of date; run content/build.sh");
+                Assert.True(File.ReadAllBytes(Path.Combine(ResourcesRoot.Path, source!)).AsSpan().SequenceEqual(bytes.ToArray()), entry.FullName + " is out of date; run content/build.sh (or python3 content/pack/build.py)");
             }
         }
 
