@@ -45,6 +45,7 @@ public static class SceneWidgets
         var widget = so.AddComponent<UITexture>();
         widget.LoadTexture(path);
         widget.depth = depth;
+        PagePictures.Remember(widget, path);
         return widget;
     }
 
@@ -85,6 +86,9 @@ public static class SceneWidgets
         return look;
     }
 
+    /// <summary>The ending of a picture button's pressed picture.</summary>
+    public const string PressedSuffix = "_pressed";
+
     /// <summary>The interface click of a press.</summary>
     public const string ClickSound = "Sounds/UI/click";
 
@@ -98,7 +102,7 @@ public static class SceneWidgets
         var touch = MakeTouchable(widget);
         var look = widget.sceneObject.AddComponent<PressedPicture>();
         look.Normal = widget.mainTexture;
-        look.Pressed = EntryPointBase.ResourcesLoader?.Load<Texture2D>(path + "_pressed");
+        look.Pressed = EntryPointBase.ResourcesLoader?.Load<Texture2D>(path + PressedSuffix);
         if (look.Pressed)
         {
             touch.pressed = Color.white;

@@ -1,3 +1,4 @@
+using System.Reflection;
 using LittleShapes.Pages.Find;
 using LittleShapes.Scene;
 using Playkit.Core.Application;
@@ -48,14 +49,14 @@ public sealed class LoadTypeTests : IDisposable
         var find = _host.Engine.Roots.Single(r => r.name == "Application").transform.Find(FindPageBuilder.PageName)!.GetComponent<FindPage>()!;
 
         NavigationController!.NavitageTo(find);
-        StepUntil(() => find.Bg!.mainTexture != null && !find.ClickForbidden, "the first question");
+        StepUntil(() => find.Bg!.mainTexture != null && !find.ClickForbidden, "the first question", find);
         var photograph = find.Bg!.mainTexture!;
         Assert.Equal(1600, photograph.width);
         Assert.All(find.Tasks.Where(t => t.activeSelf).SelectMany(t => t.GetComponentsInChildren<Playkit.Engine.UI.UISprite>(true)), h => Assert.NotNull(h.sprite2D));
         var task = find.IndexTask;
 
         find.ShapesClick(find.QuestonShape);
-        StepUntil(() => find.IndexTask != task && !find.ClickForbidden, "the next question");
+        StepUntil(() => find.IndexTask != task && !find.ClickForbidden, "the next question", find);
 
         NavigationController.GoBack();
         StepUntil(() => !find.sceneObject.activeSelf && ((NavigationControl)menu).IsActiv, "the way back to the menu");
@@ -93,10 +94,16 @@ public sealed class LoadTypeTests : IDisposable
 
     private static string[] Open(ResourcesLoaderStreamingAssets loader) => loader.GetLoadedAssetBundles().Select(b => b!.name).ToArray();
 
-    private void StepUntil(Func<bool> condition, string what)
+    private void StepUntil(Func<bool> condition, string what, FindPage? find = null)
     {
         for (var i = 0; i < FrameLimit && !condition(); i++)
         {
+            // The photograph decodes on a worker; the frames must not outrun the machine.
+            if (find != null)
+            {
+                (typeof(FindPage).GetField("_photograph", BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(find) as PhotographDecoding)?.Wait();
+            }
+
             _host.Step();
         }
 

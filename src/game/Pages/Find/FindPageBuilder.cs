@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleShapes.Scene;
 using LittleShapes.TasksManagers;
 using Playkit.Engine;
 using Playkit.Engine.Physics;
@@ -78,6 +79,9 @@ public static class FindPageBuilder
 
         BuildMedal(pageObject.transform, page, layout);
         BuildCup(pageObject.transform, page, layout);
+
+        // Loaded while the page is shown, released once it is left.
+        PagePictures.LoadWhenShown(page);
         return page;
     }
 

@@ -1,3 +1,4 @@
+using LittleShapes.Scene;
 using Playkit.Engine;
 using Playkit.Engine.Scene3D;
 using Playkit.Engine.UI;
@@ -64,6 +65,9 @@ public static class LearnPageBuilder
         layout.CubeBody = cube.CubeRotationY!.transform;
         layout.CubeCamera = camera;
         layout.Apply();
+
+        // Loaded while the page is shown, released once it is left.
+        PagePictures.LoadWhenShown(page);
         return page;
     }
 
