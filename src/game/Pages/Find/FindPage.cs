@@ -79,6 +79,9 @@ public class FindPage : PageBase, IModule
     private bool _subscribed;
     private PhotographDecoding? _photograph;
 
+    // The pictures of the medal that the question on show can win, loading beside the frame.
+    private readonly List<ResourceRequest> _medalRequests = new();
+
     /// <summary>The photograph on show (0-based), empty before the first.</summary>
     public int? IndexTask => _indexTask;
 
@@ -256,6 +259,7 @@ public class FindPage : PageBase, IModule
             slot.mainTexture = null;
         }
 
+        _medalRequests.Clear();
         base.OnNavigatedFromCompleted();
     }
 
@@ -462,6 +466,7 @@ public class FindPage : PageBase, IModule
         else if (_indexAnswer >= 3)
         {
             PlayQuestionSound();
+            RequestMedalPictures(_questonShape);
             _indexAnswer = 0;
             _indexShapes++;
             if (_indexShapes >= _shapes.Count)
@@ -470,6 +475,14 @@ public class FindPage : PageBase, IModule
                 _shapes.Shuffle();
             }
         }
+    }
+
+    /// <summary>Starts loading the medal pictures of the shape, so showing the medal finds them in memory.</summary>
+    private void RequestMedalPictures(string shape)
+    {
+        _medalRequests.Clear();
+        _medalRequests.Add(Resources.LoadAsync<Texture2D>(MedalPrefix + shape));
+        _medalRequests.Add(Resources.LoadAsync<Texture2D>(SmallMedalPrefix + shape));
     }
 
     private string QuestionName() => PhraseCanYouFindPrefixName + _questonShape + "_" + (_indexAnswer - 1);

@@ -40,7 +40,8 @@ public sealed class PhotographDecoding
         }
 
         var decoded = _work.Result[position];
-        var texture = new Texture2D(4, 4, format, false) { name = name };
+        // Drawn, never read: the renderer's copy is enough once it has one.
+        var texture = new Texture2D(4, 4, format, false) { name = name, isReadable = false };
         texture.SetPixelData(decoded.Width, decoded.Height, decoded.Rgba);
         return texture;
     }
