@@ -213,6 +213,7 @@ public sealed class Transform : Component
         var worldRot = rotation;
         var worldScale = lossyScale;
 
+        HierarchyVersion++;
         sceneObject.BeforeReparent();
         if (_parent != null)
         {
@@ -247,9 +248,16 @@ public sealed class Transform : Component
         sceneObject.AfterReparent();
     }
 
+    /// <summary>Counts re-parentings anywhere, so caches of what lies above a transform know when to look again.</summary>
+    internal static int HierarchyVersion { get; private set; }
+
     internal List<Transform> ChildList => _children;
 
     internal void DetachChild(Transform child) => _children.Remove(child);
 
-    internal void SetParentRaw(Transform? p) => _parent = p;
+    internal void SetParentRaw(Transform? p)
+    {
+        HierarchyVersion++;
+        _parent = p;
+    }
 }

@@ -54,7 +54,14 @@ public class UIPanel : Behaviour
     public int depth
     {
         get => _depth;
-        set => _depth = value;
+        set
+        {
+            if (_depth != value)
+            {
+                _depth = value;
+                UIDrawOrder.Invalidate();
+            }
+        }
     }
 
     public float alpha
@@ -224,6 +231,7 @@ public class UIPanel : Behaviour
     {
         Serial = ++_nextSerial;
         Active.Add(this);
+        UIDrawOrder.Invalidate();
     }
 
     protected override void OnDisable()
@@ -231,5 +239,6 @@ public class UIPanel : Behaviour
         Active.Remove(this);
         DrawList.Clear();
         InDrawOrder = false;
+        UIDrawOrder.Invalidate();
     }
 }

@@ -45,6 +45,9 @@ public class UIWidget : Behaviour
     [SerializeField]
     private int _depth;
 
+    private UIPanel? _panel;
+    private long _panelStamp = -1;
+
     private readonly Vector3[] _localCorners = new Vector3[4];
     private readonly Vector3[] _worldCorners = new Vector3[4];
 
@@ -92,7 +95,15 @@ public class UIWidget : Behaviour
     public int depth
     {
         get => _depth;
-        set => SetField(ref _depth, value);
+        set
+        {
+            if (_depth != value)
+            {
+                UIDrawOrder.Invalidate();
+            }
+
+            SetField(ref _depth, value);
+        }
     }
 
     /// <summary>Changes the pivot and moves the widget so that it stays where it was on screen.</summary>
@@ -168,7 +179,21 @@ public class UIWidget : Behaviour
     }
 
     /// <summary>The panel that draws this widget: the nearest one on this object or above it.</summary>
-    public UIPanel? panel => UIPanel.Find(transform);
+    public UIPanel? panel
+    {
+        get
+        {
+            // Looked up again only after the tree has changed.
+            var stamp = UIDrawOrder.Stamp;
+            if (_panelStamp != stamp)
+            {
+                _panel = UIPanel.Find(transform);
+                _panelStamp = stamp;
+            }
+
+            return _panel;
+        }
+    }
 
     public static Vector2 PivotToOffset(Pivot pivot) => pivot switch
     {
@@ -239,6 +264,7 @@ public class UIWidget : Behaviour
     {
         Serial = ++_nextSerial;
         Active.Add(this);
+        UIDrawOrder.Invalidate();
         MarkAsChanged();
 
         // A page coming into view starts decoding its pictures beside the frame.
@@ -248,6 +274,7 @@ public class UIWidget : Behaviour
     protected override void OnDisable()
     {
         Active.Remove(this);
+        UIDrawOrder.Invalidate();
         DrawIndex = -1;
     }
 
