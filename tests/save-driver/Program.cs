@@ -6,7 +6,8 @@ namespace Playkit.Engine.SaveDriver;
 /// <summary>
 /// Saves the preference store in a loop until it is killed, for the durability test. Every save writes
 /// one generation: the same number under every key and a text made from it. After each save returns it
-/// prints "saved N"; once the store is loaded it prints "ready N" with the generation it found.
+/// prints "saved N" ("failed" when it was refused; with --keep-going it goes on); once the store is
+/// loaded it prints "ready N" with the generation it found.
 /// </summary>
 public static class Program
 {
@@ -14,11 +15,13 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length is not (1 or 2) || (args.Length == 2 && args[1] != "--keep-going"))
         {
-            Console.Error.WriteLine("Usage: Playkit.Engine.SaveDriver PREFS_FILE");
+            Console.Error.WriteLine("Usage: Playkit.Engine.SaveDriver PREFS_FILE [--keep-going]");
             return 2;
         }
+
+        var keepGoing = args.Length == 2;
 
         Debug.ConsoleEnabled = false;
         var store = new PreferenceStore(args[0]);
@@ -32,7 +35,12 @@ public static class Program
             if (!store.Save())
             {
                 Console.Out.WriteLine("failed");
-                return 1;
+                if (!keepGoing)
+                {
+                    return 1;
+                }
+
+                continue;
             }
 
             Console.Out.WriteLine($"saved {generation}");

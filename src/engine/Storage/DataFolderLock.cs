@@ -23,23 +23,16 @@ public sealed class DataFolderLock : IDisposable
     public static bool TryTake(string folder, out DataFolderLock? taken)
     {
         taken = null;
-        var path = Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
-
-            // The file is only locked, never written; a link left in its place is not followed.
-            if (new FileInfo(path).LinkTarget != null)
+            if (!SafeFiles.TryLock(Path.Combine(folder, FileName), out var stream))
             {
-                File.Delete(path);
+                return false;
             }
 
-            taken = new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            taken = new DataFolderLock(stream!);
             return true;
-        }
-        catch (IOException ex) when (File.Exists(path) && IsHeld(ex))
-        {
-            return false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -49,7 +42,4 @@ public sealed class DataFolderLock : IDisposable
     }
 
     public void Dispose() => _stream.Dispose();
-
-    // The runtime reports a lock held elsewhere as "would block" on Unix and as a sharing violation on Windows.
-    private static bool IsHeld(IOException ex) => ex.HResult is 11 or 32 or unchecked((int)0x80070020);
 }

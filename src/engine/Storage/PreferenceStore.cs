@@ -15,9 +15,10 @@ namespace Playkit.Engine.Storage;
 /// The file is whole or absent at every instant, and once written it never goes missing. A save first
 /// replaces "name.bak" with the current file's content (written to "name.bak.tmp", then renamed over
 /// it), then writes the new content to "name.tmp" and renames that over the current file in one step,
-/// and syncs the folder. Temporary files are created afresh, never written through whatever was left at
-/// their name. A failed save is reported, removes its temporary files and keeps the values in memory,
-/// so the next save tries again.
+/// and syncs the folder. Temporary files are created afresh, never written through whatever was left
+/// at their name, and only while "name.lock" is held, so two programs never write at once. A failed
+/// save is reported, removes its temporary files and keeps the values in memory, so the next save
+/// tries again.
 ///
 /// Reading takes only regular files of at most <see cref="MaxFileBytes"/>. An entry that is not a
 /// typed value is reported and left out; the others are kept. A file that cannot be read as a whole is
@@ -39,6 +40,7 @@ public sealed class PreferenceStore
     private readonly Func<string, int, byte[]> _read;
     private byte[]? _current;
     private string? _savingRefused;
+    private bool _refusalReported;
 
     public PreferenceStore(string filePath)
         : this(filePath, SafeFiles.ReadRegular)
@@ -62,6 +64,9 @@ public sealed class PreferenceStore
     public string CorruptPath => FilePath + ".corrupt";
 
     private string BackupTempPath => BackupPath + ".tmp";
+
+    /// <summary>Held while a save writes, so that only one program saves the file at a time.</summary>
+    private string LockPath => FilePath + ".lock";
 
     /// <summary>False when this run may not write the file (it could not be read); <see cref="Save"/> then reports and keeps the values in memory.</summary>
     public bool CanSave => _savingRefused == null;
@@ -120,15 +125,30 @@ public sealed class PreferenceStore
 
         if (_savingRefused != null)
         {
-            Debug.LogError($"Preferences are not saved to '{FilePath}': {_savingRefused} The values are kept in memory.");
+            // Every write of the options saves; the reason is told once.
+            if (!_refusalReported)
+            {
+                _refusalReported = true;
+                Debug.LogError($"Preferences are not saved to '{FilePath}': {_savingRefused} The values are kept in memory.");
+            }
+
             return false;
         }
 
         var content = Serialize();
         var folder = Path.GetDirectoryName(FilePath)!;
+        FileStream? saving = null;
         try
         {
             Directory.CreateDirectory(folder);
+
+            // Two programs saving at once would write through each other's temporary file.
+            if (!SafeFiles.TryLock(LockPath, out saving))
+            {
+                Debug.LogError($"Preferences could not be saved to '{FilePath}': another program is saving them. The values are kept in memory.");
+                return false;
+            }
+
             if (_current != null)
             {
                 SafeFiles.WriteNew(BackupTempPath, _current);
@@ -144,6 +164,10 @@ public sealed class PreferenceStore
             TryDelete(BackupTempPath);
             TryDelete(TempPath);
             return false;
+        }
+        finally
+        {
+            saving?.Dispose();
         }
 
         _current = content;

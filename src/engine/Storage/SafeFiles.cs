@@ -91,6 +91,30 @@ public static class SafeFiles
         stream.Flush(flushToDisk: true);
     }
 
+    /// <summary>
+    /// Takes the system's advisory lock on the file (made if absent, a link in its place removed, never
+    /// written). False when another process, or another open of it here, holds the lock; other failures
+    /// raise <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>. The lock goes with the stream.
+    /// </summary>
+    public static bool TryLock(string path, out FileStream? held)
+    {
+        held = null;
+        if (new FileInfo(path).LinkTarget != null)
+        {
+            File.Delete(path);
+        }
+
+        try
+        {
+            held = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return true;
+        }
+        catch (IOException ex) when (IsHeld(ex) && File.Exists(path))
+        {
+            return false;
+        }
+    }
+
     /// <summary>Flushes a folder's entries (the renames in it) to the disk; an <see cref="IOException"/> when the system refuses.</summary>
     public static void SyncFolder(string folder)
     {
@@ -118,6 +142,9 @@ public static class SafeFiles
             }
         }
     }
+
+    // The runtime reports a lock held elsewhere as "would block" on Unix and as a sharing violation on Windows.
+    private static bool IsHeld(IOException ex) => ex.HResult is 11 or 32 or unchecked((int)0x80070020);
 
     private static byte[] ReadBounded(FileStream stream, string path, int maxBytes)
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json;
 using Playkit.Engine.SaveDriver;
 using Playkit.Engine.Storage;
 
@@ -72,8 +73,62 @@ public sealed class PreferenceStoreDurabilityTests : IDisposable
         Console.WriteLine($"durability: {kills} kills, {saves} saves confirmed, {cutShort} saves cut short and found whole, last generation {generation}, {watch.Elapsed.TotalSeconds:F1} s");
     }
 
-    /// <summary>Starts the driver, kills it <paramref name="delayMs"/> after it is ready, and gives the last generation it said it saved.</summary>
-    private static int RunAndKill(string path, int generation, int delayMs, bool afterFirstSave)
+    [Fact]
+    public void Two_programs_saving_the_same_file_never_publish_a_torn_or_mixed_file()
+    {
+        var path = _folder.File("prefs.json");
+        for (var round = 0; round < 3; round++)
+        {
+            var drivers = new[] { Start(path, keepGoing: true), Start(path, keepGoing: true) };
+            try
+            {
+                foreach (var driver in drivers)
+                {
+                    Assert.StartsWith("ready ", driver.StandardOutput.ReadLine());
+                }
+
+                // Read what is published while both save; each read must be one whole generation.
+                var watch = Stopwatch.StartNew();
+                while (watch.ElapsedMilliseconds < 300)
+                {
+                    if (File.Exists(path))
+                    {
+                        AssertOneGeneration(File.ReadAllBytes(path));
+                    }
+                }
+            }
+            finally
+            {
+                foreach (var driver in drivers)
+                {
+                    driver.Kill();
+                    driver.WaitForExit();
+                    driver.Dispose();
+                }
+            }
+
+            var store = new PreferenceStore(path);
+            var found = store.GetInt("generation");
+            Assert.True(found > 0);
+            Assert.All(Enumerable.Range(0, Program.Keys), k => Assert.Equal(found, store.GetInt("k" + k)));
+            Assert.Equal(Program.Text(found), store.GetString("text"));
+        }
+
+        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    private static void AssertOneGeneration(byte[] published)
+    {
+        using var doc = JsonDocument.Parse(published);
+        var entries = doc.RootElement.GetProperty("entries");
+        var generation = entries.GetProperty("generation").GetProperty("v").GetInt32();
+        for (var k = 0; k < Program.Keys; k++)
+        {
+            Assert.Equal(generation, entries.GetProperty("k" + k).GetProperty("v").GetInt32());
+        }
+    }
+
+    private static Process Start(string path, bool keepGoing = false)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -82,7 +137,18 @@ public sealed class PreferenceStoreDurabilityTests : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Playkit.Engine.SaveDriver.dll"));
         start.ArgumentList.Add(path);
-        using var driver = Process.Start(start)!;
+        if (keepGoing)
+        {
+            start.ArgumentList.Add("--keep-going");
+        }
+
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Starts the driver, kills it <paramref name="delayMs"/> after it is ready, and gives the last generation it said it saved.</summary>
+    private static int RunAndKill(string path, int generation, int delayMs, bool afterFirstSave)
+    {
+        using var driver = Start(path);
         var ready = driver.StandardOutput.ReadLine();
         Assert.Equal($"ready {generation}", ready);
 

@@ -119,6 +119,25 @@ public sealed class PreferenceStoreHostileFileTests : IDisposable
     }
 
     [Fact]
+    public void A_save_while_another_program_saves_is_refused_and_tried_again_later()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("a", 1);
+        Assert.True(store.Save());
+
+        using (var other = new FileStream(PrefsPath + ".lock", FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            store.SetInt("a", 2);
+            Assert.False(store.Save());
+            Assert.True(_log.Contains("another program is saving", LogLevel.Error));
+            Assert.Equal(1, new PreferenceStore(PrefsPath).GetInt("a"));
+        }
+
+        Assert.True(store.Save());
+        Assert.Equal(2, new PreferenceStore(PrefsPath).GetInt("a"));
+    }
+
+    [Fact]
     public void A_file_the_system_refuses_is_left_in_place_and_not_replaced_with_older_values()
     {
         File.WriteAllText(PrefsPath, Good.Replace("\"v\":1", "\"v\":2", StringComparison.Ordinal));
@@ -133,6 +152,9 @@ public sealed class PreferenceStoreHostileFileTests : IDisposable
         Assert.False(store.CanSave);
         store.SetInt("medal", 1);
         Assert.False(store.Save());
+        store.SetInt("medal", 2);
+        Assert.False(store.Save());
+        Assert.Single(_log.Lines, l => l.Message.StartsWith("Preferences are not saved", StringComparison.Ordinal));
         Assert.Equal(live, File.ReadAllBytes(PrefsPath));
         Assert.False(Path.Exists(PrefsPath + ".corrupt"));
 
