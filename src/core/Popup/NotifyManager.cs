@@ -1,3 +1,5 @@
+using Playkit.Engine;
+
 namespace Playkit.Core.Popup;
 
 /// <summary>
@@ -45,7 +47,7 @@ public class NotifyManager
         NotifyHelperBase? chosen = null;
         foreach (var helper in Notifies)
         {
-            if (helper.NeedShowPopUp && (chosen == null || helper.Priority >= chosen.Priority))
+            if (NeedsToShow(helper) && (chosen == null || helper.Priority >= chosen.Priority))
             {
                 chosen = helper;
             }
@@ -58,7 +60,7 @@ public class NotifyManager
         }
 
         Notifies.Remove(chosen);
-        if (!chosen.ShowPopUp())
+        if (!Show(chosen))
         {
             PopUpIsShowing = false;
             ShowPopUps(false);
@@ -79,6 +81,33 @@ public class NotifyManager
         foreach (var helper in Notifies)
         {
             helper.UnloadResoursesIfNotShowed();
+        }
+    }
+
+    // A helper that fails is reported and counts as one with nothing to show, so the others still get their turn.
+    private static bool NeedsToShow(NotifyHelperBase helper)
+    {
+        try
+        {
+            return helper.NeedShowPopUp;
+        }
+        catch (Exception ex)
+        {
+            Debug.LogError($"NotifyManager: {helper.GetType().Name} cannot tell whether it has something to show: {ex.Message}");
+            return false;
+        }
+    }
+
+    private static bool Show(NotifyHelperBase helper)
+    {
+        try
+        {
+            return helper.ShowPopUp();
+        }
+        catch (Exception ex)
+        {
+            Debug.LogError($"NotifyManager: {helper.GetType().Name} failed to show its popup: {ex.Message}");
+            return false;
         }
     }
 }

@@ -64,6 +64,17 @@ public sealed class NotifyManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_helper_that_fails_is_reported_and_the_next_one_still_shows()
+    {
+        using var log = new Playkit.Engine.LogCapture();
+        var broken = new RecordingHelper("Broken", _journal, true, true, throws: true) { Priority = 9 };
+        var next = Helper("Next", 3, NotifyStatus.Optional);
+        Manager(broken, next).ShowPopUps();
+        Assert.Equal(new[] { "Broken.Show", "Next.Show" }, _journal);
+        Assert.True(log.Contains("Broken is broken", Playkit.Engine.LogLevel.Error));
+    }
+
+    [Fact]
     public void A_reset_counter_lets_one_more_optional_popup_follow()
     {
         var a = Helper("A", 3, NotifyStatus.Optional);
