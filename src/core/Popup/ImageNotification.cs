@@ -60,10 +60,15 @@ public partial class ImageNotification : NotificationBase
 
         if (popUp.CloseButton)
         {
+            // The close button keeps its touch while the popup slides out; a second tap must not go
+            // back once more, which on the start page would end the game.
             entryPoint!.CreateUiButtonSimple(popUp.CloseButton!).Click += (_, _) =>
             {
                 Debug.Log(" click on CloseButton");
-                GoBack();
+                if (page.PopUps.Contains(popUp))
+                {
+                    GoBack();
+                }
             };
         }
 

@@ -1,6 +1,7 @@
 using Playkit.Core.Application;
 using Playkit.Core.Popup;
 using Playkit.Engine;
+using Playkit.Engine.Services;
 using Playkit.Engine.UI;
 using Playkit.Widgets.Popup;
 
@@ -73,8 +74,10 @@ public sealed class NewsFileTests : IDisposable
         Assert.False(picture.CancelButton!.activeSelf);
         Assert.True(picture.CloseButton!.activeSelf);
         launch.Tap(picture.CloseButton.GetComponent<UIWidget>()!);
+        launch.Tap(picture.CloseButton.GetComponent<UIWidget>()!);
         launch.Seconds(0.8f);
         Assert.False(picture);
+        Assert.False(AppServices.isQuitRequested);
         Assert.True(EntryPointBase.Options!.IsShowNotificationLater("notification_9"));
     }
 
