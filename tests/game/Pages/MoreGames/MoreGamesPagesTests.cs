@@ -2,6 +2,7 @@ using System.Numerics;
 using LittleShapes.Pages.MoreGames;
 using LittleShapes.Tests.Pages.Menu;
 using Playkit.Core.Application;
+using Playkit.Core.MoreGames;
 using Playkit.Core.Pages;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
@@ -74,6 +75,34 @@ public sealed class MoreGamesPagesTests : IDisposable
         _scene.Host.StepSeconds(1.5f);
         Assert.Equal(backNavigationByEscape ? 1 : 2, NavigationControllerBase.Pages.Count);
         Assert.Equal(!backNavigationByEscape, page.sceneObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("other game", new string[0], new string[0], new string[0])]
+    [InlineData("shapes", new string[0], new string[0], new string[0])]
+    [InlineData("shapes", new string[0], new[] { "colours" }, new[] { "Other applications" })]
+    [InlineData("shapes", new[] { "colours", "numbers" }, new string[0], new[] { "Related applications" })]
+    public void Headers_stand_only_over_lists_that_have_apps(string listingApp, string[] related, string[] other, string[] headers)
+    {
+        // The catalogue as read, without the files: an app listing the given ones, each published in Google Play.
+        AppData.AllAppsData.Add(new AppData { ShortName = listingApp, DefaultData = new AppBuildData { RelatedApps = related.ToList(), OtherApps = other.ToList() } });
+        foreach (var name in related.Concat(other))
+        {
+            var app = new AppData { ShortName = name, DefaultData = new AppBuildData { Name = "Little " + name, Icon = "icon_" + name } };
+            app.StoreDatas["googlePlayFull"] = new AppBuildData { Id = "com.pebbleway.little" + name };
+            AppData.AllAppsData.Add(app);
+        }
+
+        BuildsRelation.AllBuilds["googlePlayFull"] = new BuildsRelation { Full = "googlePlayFull", Free = "googlePlayFree" };
+        using var log = new LogCapture();
+        var page = Open();
+        Assert.Equal(related.Length + other.Length, Items(page).Count);
+        Assert.Equal(headers, page.GetComponentsInChildren<UIMoreGamesHeader>().Select(h => h.Label!.text));
+        if (listingApp != "shapes")
+        {
+            // A catalogue without this game leaves the page empty and says so.
+            Assert.True(log.Contains("Can not find application:'shapes'", LogLevel.Error));
+        }
     }
 
     // Holds the parents' button in the menu's top-left corner until the more-games page has arrived.
