@@ -3,6 +3,7 @@ using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.Content;
 using Playkit.Engine.Rendering;
+using Playkit.Engine.Scene3D;
 using Raylib_cs;
 using EngineColor = Playkit.Engine.Color;
 using EngineFont = Playkit.Engine.Assets.Font;
@@ -22,6 +23,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     // From above, a little to the left and from the viewer's side: a face turned to the viewer is lit in
     // full, so its picture keeps its own colours, and the sides turned away darken so the edges show.
+    private const float DecalPull = 0.002f;
+
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.3f, 0.5f, -0.8f));
 
     private readonly RaylibTextures _textures = new();
@@ -29,6 +32,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Action<Asset> _onAssetLoaded;
     private Rect? _clip;
     private int _height;
+
+    // Where a cut decal is pulled towards: the eye of a perspective camera, or far behind an orthographic one.
+    private Vector3 _viewer;
     private int _framesBegun;
 
     public RaylibRenderer()
@@ -180,6 +186,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf((float*)&view);
+        if (Matrix4x4.Invert(view, out var cameraToWorld))
+        {
+            var perspective = projection.M44 == 0f;
+            _viewer = perspective
+                ? cameraToWorld.Translation
+                : cameraToWorld.Translation + (Vector3.TransformNormal(Vector3.UnitZ, cameraToWorld) * 1e6f);
+        }
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
     }
@@ -187,13 +200,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawMesh(Mesh mesh, Matrix4x4 model, Material material)
     {
         var baseTexture = material.GetTexture(Material.MainTex);
-        DrawMeshPass(mesh, model, baseTexture, ToRaylib(material.color));
+        var scale = Tiling(material, Material.MainTex, out var offset);
+        DrawMeshPass(mesh, model, baseTexture, ToRaylib(material.color), scale, offset, pictureOnce: false);
 
-        // The decal goes over the base look; equal depths pass the default less-or-equal test.
+        // The decal goes over the base look; equal depths pass the default less-or-equal test. It shows
+        // its picture once: scaled down, the base look shows around it.
         var decal = material.GetTexture(Material.DecalTex);
         if (decal != null)
         {
-            DrawMeshPass(mesh, model, decal, RlColor.White);
+            scale = Tiling(material, Material.DecalTex, out offset);
+            DrawMeshPass(mesh, model, decal, RlColor.White, scale, offset, pictureOnce: true);
         }
     }
 
@@ -245,7 +261,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    private void DrawMeshPass(Mesh mesh, Matrix4x4 model, EngineTexture? texture, RlColor tint)
+    private static Vector2 Tiling(Material material, string slot, out Vector2 offset)
+    {
+        offset = material.GetTextureOffset(slot);
+        return material.GetTextureScale(slot);
+    }
+
+    private void DrawMeshPass(Mesh mesh, Matrix4x4 model, EngineTexture? texture, RlColor tint, Vector2 scale, Vector2 offset, bool pictureOnce)
     {
         var vertices = mesh.vertices;
         var normals = mesh.normals;
@@ -258,17 +280,15 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        var clip = pictureOnce && (scale != Vector2.One || offset != Vector2.Zero);
+        Span<MeshCorner> polygon = stackalloc MeshCorner[PictureClip.MaxCorners];
+        Span<MeshCorner> scratch = stackalloc MeshCorner[PictureClip.MaxCorners];
 
-        // Triangles go into rlgl's quad batch with the last corner doubled, as raylib's own triangles
-        // do: switching the batch's mode would drop the texture just set.
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(id);
-            Rlgl.Begin(DrawMode.Quads);
-            for (var k = 0; k < 4; k++)
+            for (var k = 0; k < 3; k++)
             {
-                var index = triangles[i + Math.Min(k, 2)];
+                var index = triangles[i + k];
                 if ((uint)index >= (uint)vertices.Length)
                 {
                     index = 0;
@@ -284,16 +304,46 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                     }
                 }
 
-                Rlgl.Color4ub((byte)(tint.R * shade), (byte)(tint.G * shade), (byte)(tint.B * shade), tint.A);
-
-                // Mesh texture coordinates have v up; textures are stored top row first.
-                var t = hasUv ? uv[index] : Vector2.Zero;
-                Rlgl.TexCoord2f(t.X, 1f - t.Y);
-                var p = Vector3.Transform(vertices[index], model);
-                Rlgl.Vertex3f(p.X, p.Y, p.Z);
+                var t = (hasUv ? uv[index] : Vector2.Zero) * scale + offset;
+                polygon[k] = new MeshCorner(Vector3.Transform(vertices[index], model), t, shade);
             }
 
-            Rlgl.End();
+            var count = 3;
+            if (clip)
+            {
+                // The cut corners are new points on the face, which the depth test would see as a hair in
+                // front of it in some pixels and behind in others. Pulled a little towards the viewer along
+                // their lines of sight, they land on the same pixels and always win.
+                count = PictureClip.ToUnitSquare(polygon, scratch, 3);
+                for (var c = 0; c < count; c++)
+                {
+                    polygon[c].Position += (_viewer - polygon[c].Position) * DecalPull;
+                }
+            }
+
+            // Triangles go into rlgl's quad batch with the last corner doubled, as raylib's own triangles
+            // do: switching the batch's mode would drop the texture just set.
+            for (var f = 1; f + 1 < count; f++)
+            {
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.SetTexture(id);
+                Rlgl.Begin(DrawMode.Quads);
+                Corner(polygon[0], tint);
+                Corner(polygon[f], tint);
+                Corner(polygon[f + 1], tint);
+                Corner(polygon[f + 1], tint);
+                Rlgl.End();
+            }
         }
+    }
+
+    private static void Corner(in MeshCorner corner, RlColor tint)
+    {
+        var shade = corner.Shade;
+        Rlgl.Color4ub((byte)(tint.R * shade), (byte)(tint.G * shade), (byte)(tint.B * shade), tint.A);
+
+        // Mesh texture coordinates have v up; textures are stored top row first.
+        Rlgl.TexCoord2f(corner.Uv.X, 1f - corner.Uv.Y);
+        Rlgl.Vertex3f(corner.Position.X, corner.Position.Y, corner.Position.Z);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playkit.Engine;
+using Playkit.Engine.Assets;
 using Playkit.Engine.Scene3D;
 
 namespace LittleShapes.Pages.Learn;
@@ -12,6 +13,9 @@ namespace LittleShapes.Pages.Learn;
 public static class Cube3DBuilder
 {
     public const string BaseTexture = CubeFace.ImagesFolder + "marbleloft";
+
+    /// <summary>The marble left showing round a face's picture, as a part of the side on each edge.</summary>
+    public const float PictureMargin = 0.08f;
 
     /// <summary>The <see cref="Cube3D"/> on <paramref name="owner"/>, wired to a new cube of side <paramref name="size"/>.</summary>
     public static Cube3D Build(SceneObject owner, Transform parent, float size = 1f)
@@ -33,7 +37,13 @@ public static class Cube3DBuilder
             face.transform.SetParent(pivotY.transform, false);
             face.transform.localPosition = position;
             face.transform.localEulerAngles = euler;
-            face.GetComponent<MeshRenderer>()!.material!.mainTexture = baseTexture;
+            var material = face.GetComponent<MeshRenderer>()!.material!;
+            material.mainTexture = baseTexture;
+
+            // The picture sits inside a frame of marble, so a face never reads as a flat picture alone.
+            var inner = 1f - (2f * PictureMargin);
+            material.SetTextureScale(Material.DecalTex, new Vector2(1f / inner));
+            material.SetTextureOffset(Material.DecalTex, new Vector2(-PictureMargin / inner));
             return face;
         }
 

@@ -78,7 +78,7 @@ public class LearnPageLayout : Behaviour
         }
 
         // Turned halfway between two sides and tilted, the cube takes about 1.6 sides each way with its perspective.
-        CubeSize = MathF.Max(1f, MathF.Floor(MathF.Min(free.X, free.Y) / 1.75f));
+        CubeSize = MathF.Max(1f, MathF.Floor(MathF.Min(free.X, free.Y) / 1.9f));
         if (CubeHolder != null)
         {
             CubeHolder.localPosition = Vector3.Zero;
