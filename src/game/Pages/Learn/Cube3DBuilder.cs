@@ -29,6 +29,10 @@ public static class Cube3DBuilder
         {
             Debug.LogWarning("Cube base picture not found: " + BaseTexture);
         }
+        else
+        {
+            baseTexture.DecodeAhead();
+        }
 
         SceneObject Face(string name, Vector3 position, Vector3 euler)
         {

@@ -37,6 +37,11 @@ public class CubeFace
         {
             Debug.LogWarning("Cube face picture not found: " + path);
         }
+        else
+        {
+            // A face is drawn only once its picture is in; started now, it is by the time the face turns up.
+            texture.DecodeAhead();
+        }
 
         _material?.SetTexture(Material.DecalTex, texture);
         _textureName = textureName;

@@ -354,14 +354,26 @@ public class LearnPage : PageBase
     private void RequestPictures()
     {
         _pictureRequests.Clear();
-        _pictureRequests.Add(Resources.LoadAsync<Texture2D>(CubeFace.ImagesFolder + NeutralPicture));
+        RequestPicture(NeutralPicture);
         var count = _shapesName.Count;
         foreach (var shape in (ReadOnlySpan<int>)[_indexShapes, (_indexShapes + 1) % count, (_indexShapes + count - 1) % count])
         {
             for (var k = 1; k <= 4; k++)
             {
-                _pictureRequests.Add(Resources.LoadAsync<Texture2D>(CubeFace.ImagesFolder + _shapesName[shape] + "_" + k));
+                RequestPicture(_shapesName[shape] + "_" + k);
             }
+        }
+    }
+
+    private void RequestPicture(string name)
+    {
+        var request = Resources.LoadAsync<Texture2D>(CubeFace.ImagesFolder + name);
+        _pictureRequests.Add(request);
+
+        // A picture already in memory may still wait for its decoding; a new one comes decoded.
+        if (request.isDone && request.asset is Texture2D texture)
+        {
+            texture.DecodeAhead();
         }
     }
 
