@@ -25,6 +25,9 @@ public static class FindPageBuilder
     private const int DimDepth = 10;
     private const int PrizeDepth = 11;
 
+    // Home stays bright and touchable over the dim: a child can always leave.
+    private const int HomeDepth = 13;
+
     public static FindPage Build(SceneObject root, int depth)
     {
         var pageObject = new SceneObject(PageName);
@@ -67,7 +70,7 @@ public static class FindPageBuilder
 
         BuildMedalRow(pageObject.transform, page, layout);
 
-        var home = Picture(pageObject.transform, "Home Button", "Images/Buttons/home", ButtonDepth);
+        var home = Picture(pageObject.transform, "Home Button", "Images/Buttons/home", HomeDepth);
         MakeButton<UIButtonSimple>(home).Click += (_, _) => page.GoHomeOnClick();
         page.HomeButton = home.sceneObject;
         layout.HomeButton = home;

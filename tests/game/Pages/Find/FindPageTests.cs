@@ -184,10 +184,11 @@ public sealed class FindPageTests : IDisposable
         Assert.True(find.CupPrize!.activeSelf);
         Assert.All(Shapes, s => Assert.False(Flag(s)));
 
-        // Under the cup the photograph takes no touches.
+        // Under the cup the photograph takes no touches; the way home stays open.
         game.Host.StepSeconds(3f);
         var photographArea = FindScene.AreaOf(find.ShapesClickerOnShow!, find.QuestonShape)!.sceneObject;
         Assert.NotSame(photographArea, Playkit.Engine.UI.UICamera.Raycast(FindScene.ScreenPoint(photographArea)));
+        Assert.Same(find.HomeButton, Playkit.Engine.UI.UICamera.Raycast(FindScene.ScreenPoint(find.HomeButton!)));
 
         game.Touch(find.TryAgain!.sceneObject);
         Assert.False(find.CupPrize.activeSelf);
