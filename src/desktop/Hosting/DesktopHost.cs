@@ -62,13 +62,6 @@ internal sealed class DesktopHost
             return 2;
         }
 
-        // Native code crashes on a missing display or OpenGL, so those are found and told first.
-        if (DisplayCheck.FindProblem() is { } problem)
-        {
-            Console.Error.WriteLine($"Little Shapes cannot open its window: {problem}. {DisplayCheck.Advice}");
-            return NoDisplayExitCode;
-        }
-
         if (_options.DataDirectory != null)
         {
             AppServices.persistentDataPath = _options.DataDirectory;
@@ -82,6 +75,13 @@ internal sealed class DesktopHost
         }
 
         using var heldLock = instanceLock;
+
+        // Native code crashes on a missing display or OpenGL, so those are found and told first.
+        if (DisplayCheck.FindProblem() is { } problem)
+        {
+            Console.Error.WriteLine($"Little Shapes cannot open its window: {problem}. {DisplayCheck.Advice}");
+            return NoDisplayExitCode;
+        }
 
         // A plain launch opens the window as it was left; an asked size or an automated run does not.
         var remembered = _options.SizeGiven || _options.Automated ? null : WindowPlacement.Read(PlayerPrefs.Store);
