@@ -58,6 +58,15 @@ public sealed class MoreGamesPagesTests : IDisposable
         Assert.True(last.screenRect.yMin >= view.yMin - 0.5f, "the last card is in view");
         Assert.Empty(_scene.Host.Activity.Calls);
 
+        // The wheel turned up over the list brings the top back; the list never leaves the view.
+        var top = CanvasGraphic(page.GetComponentInChildren<UIMoreGamesHeader>()!).screenRect.yMax;
+        _scene.Host.MouseMove(800, 300);
+        _scene.Host.Input.AddScroll(new Vector2(0f, 10f));
+        _scene.Host.Step();
+        Assert.True(last.screenRect.yMin < view.yMin, "the last card is below the view again");
+        Assert.Equal(view.yMax, CanvasGraphic(page.GetComponentInChildren<UIMoreGamesHeader>()!).screenRect.yMax, 1);
+        Assert.True(top > view.yMax);
+
         // Back goes behind the loading page: the pages swap once it has been drawn.
         _scene.Host.PressKey(KeyCode.Escape);
         _scene.Host.StepSeconds(0.1f);
