@@ -57,17 +57,20 @@ public static class BenchTable
         s.AppendLine(Row($"start-up to the first presented frame (median of {runs})", Ms(game), Ms(floor) + " (floor)", Ratio(game, floor, 1.3)));
         var opening = tour.OpeningFrames().Select(f => f.Milliseconds).DefaultIfEmpty(0).Max();
         s.AppendLine(Row("worst frame on the start page after the first (window)", Ms(opening), Ms(FrameBudget), Within(opening)));
+        var openingMedian = Median(tour.OpeningFrames().Select(f => f.Milliseconds).ToList());
+        s.AppendLine(Row("median frame on the start page (window: the software renderer's steady cost)", Ms(openingMedian), Ms(FrameBudget), Within(openingMedian)));
         var menuPeak = tour.Marks.Count > 0 ? tour.LastBefore(tour.Marks[0].Time).PeakResidentKb : tour.Frames.LastOrDefault().PeakResidentKb;
         s.AppendLine(Row("peak resident memory on the menu", Mb(menuPeak), Mb(floorMemory.Peak) + " (floor)", Ratio(menuPeak, floorMemory.Peak, 1.2)));
         s.AppendLine();
-        s.AppendLine("| page change | worst frame, window | worst frame, headless | steady frame, headless |");
-        s.AppendLine("|---|---|---|---|");
+        s.AppendLine("| page change | worst frame, window | median frame, window | worst frame, headless | steady frame, headless |");
+        s.AppendLine("|---|---|---|---|---|");
         for (var i = 0; i < tour.Marks.Count; i++)
         {
             var w = tour.FramesOf(i).Select(f => f.Milliseconds).DefaultIfEmpty(0).Max();
             var h = i < headless.Marks.Count ? headless.FramesOf(i).Select(f => f.Milliseconds).DefaultIfEmpty(0).Max() : 0;
             var steady = i < headless.Marks.Count ? headless.FramesOf(i).TakeLast(30).Select(f => f.AllocatedBytes).DefaultIfEmpty(0).Max() : 0;
-            s.AppendLine(Row(tour.Marks[i].Label, Ms(w) + Flag(w), Ms(h) + Flag(h), $"{steady} B"));
+            var median = Median(tour.FramesOf(i).Select(f => f.Milliseconds).ToList());
+            s.AppendLine(Row(tour.Marks[i].Label, Ms(w) + Flag(w), Ms(median), Ms(h) + Flag(h), $"{steady} B"));
         }
 
         s.AppendLine();

@@ -17,6 +17,7 @@ internal sealed class RaylibTextures : IDisposable
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<EngineTexture> _queue = new();
     private readonly Action<EngineTexture> _onReleased;
+    private long _uploadedThisFrame;
 
     public RaylibTextures()
     {
@@ -42,11 +43,11 @@ internal sealed class RaylibTextures : IDisposable
         }
     }
 
-    /// <summary>Uploads queued textures until the frame's pixel budget is spent.</summary>
+    /// <summary>Starts a frame's upload budget and spends it on queued textures.</summary>
     public void UploadQueued()
     {
-        var spent = 0L;
-        while (_queue.Count > 0 && spent < PixelsPerFrame)
+        _uploadedThisFrame = 0;
+        while (_queue.Count > 0 && _uploadedThisFrame < PixelsPerFrame)
         {
             var texture = _queue.Dequeue();
 
@@ -57,7 +58,6 @@ internal sealed class RaylibTextures : IDisposable
             }
 
             TryGet(texture, out _);
-            spent += (long)texture.width * texture.height;
         }
     }
 
@@ -100,6 +100,11 @@ internal sealed class RaylibTextures : IDisposable
             texture.DecodeAhead();
             return false;
         }
+        else if (!WaitForPictures && _uploadedThisFrame > 0 && _uploadedThisFrame + ((long)texture.width * texture.height) > PixelsPerFrame)
+        {
+            // This frame has uploaded its share; the picture comes in the next one.
+            return false;
+        }
         else if (!texture.HasPixels)
         {
             return true;
@@ -110,6 +115,7 @@ internal sealed class RaylibTextures : IDisposable
         }
 
         var gpu = Upload(texture);
+        _uploadedThisFrame += (long)texture.width * texture.height;
         _entries[texture] = new Entry(gpu, texture.Version);
         texture.NotifyUploaded();
         id = gpu.Id;
