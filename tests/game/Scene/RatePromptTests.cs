@@ -1,6 +1,8 @@
 using Playkit.Core.Application;
+using Playkit.Core.Pages;
 using Playkit.Core.Popup;
 using Playkit.Engine;
+using Playkit.Engine.UI;
 using Playkit.Widgets.Popup;
 
 namespace LittleShapes.Tests.Scene;
@@ -24,6 +26,11 @@ public sealed class RatePromptTests : IDisposable
         {
             var prompt = Prompt(fourth);
             Assert.True(EntryPointBase.Options!.MbRateWasShowed);
+
+            // The veil takes the touches meant for the menu under the prompt.
+            fourth.Tap(fourth.Menu.transform.Find("Game Layout/Learn Button")!.GetComponent<UIWidget>()!);
+            fourth.Seconds(0.5f);
+            Assert.Single(NavigationControllerBase.Pages);
             fourth.Tap(prompt.LaterButton!);
             fourth.Seconds(0.8f);
             Assert.False(prompt);
