@@ -29,9 +29,15 @@ public class Application : ApplicationBase
     /// The game shows its notifications at start: the news first, else, from the fourth launch, the
     /// request to rate the game. Both are optional, so at most one of them shows in a launch. They go
     /// to the start-up manager, the one that shows, and to no other, so each is heard closing once.
+    /// Both lead to the store or the web, so a build without external links shows neither.
     /// </summary>
     public override void FillNotifies()
     {
+        if (!ShowExternalLinks)
+        {
+            return;
+        }
+
         if (NewsNotify)
         {
             var news = NewsHelper.Instance;

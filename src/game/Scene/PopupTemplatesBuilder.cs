@@ -32,8 +32,9 @@ public static class PopupTemplatesBuilder
         app.ImagePopUpTemplate = ImagePopUpTemplate();
         app.RateUsTemplate = RateUsTemplate(font);
 
-        // Leaving from the menu may first offer a sister app that is not installed.
-        app.ShowPromotion = true;
+        // Leaving from the menu may first offer a sister app that is not installed, unless this
+        // build keeps every way out of the game (the store) away from the child.
+        app.ShowPromotion = app.ShowExternalLinks;
         app.Promos = new List<string>(PromotedApps);
     }
 

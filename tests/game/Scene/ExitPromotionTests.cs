@@ -50,6 +50,22 @@ public sealed class ExitPromotionTests : IDisposable
     }
 
     [Fact]
+    public void Without_external_links_the_game_neither_asks_for_a_rating_nor_offers_a_sister_app()
+    {
+        for (var launch = 1; launch <= 3; launch++)
+        {
+            using var early = new GameLaunch(_data, showExternalLinks: false);
+        }
+
+        using var fourth = new GameLaunch(_data, showExternalLinks: false);
+        fourth.Seconds(1.9f);
+        Assert.Empty(fourth.Menu.PopUps);
+        fourth.Host.PressKey(KeyCode.Escape);
+        Assert.Empty(fourth.Menu.PopUps);
+        Assert.True(AppServices.isQuitRequested);
+    }
+
+    [Fact]
     public void Yes_opens_the_store_page_after_the_hold_and_the_game_ends_on_coming_back()
     {
         using var launch = Leave();

@@ -12,11 +12,11 @@ namespace LittleShapes.Tests.Scene;
 /// <summary>One launch of the real game on a headless host; launches that share a data folder are launches of one installation.</summary>
 internal sealed class GameLaunch : IDisposable
 {
-    public GameLaunch(string dataPath, bool showSplash = false)
+    public GameLaunch(string dataPath, bool showSplash = false, bool showExternalLinks = true)
     {
         Reset();
         Host = new HeadlessHost(1280, 800, dataPath);
-        App = LittleShapesScene.Build(Host.Engine, showSplash: showSplash);
+        App = LittleShapesScene.Build(Host.Engine, showExternalLinks, showSplash);
     }
 
     public HeadlessHost Host { get; }
