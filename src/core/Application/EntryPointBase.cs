@@ -283,7 +283,7 @@ public abstract class EntryPointBase : Behaviour
             yield break;
         }
 
-        var picture = ResourcesLoader?.Load<Texture2D>(imageUrl);
+        var picture = ResourcesLoader?.LoadOrNothing<Texture2D>(imageUrl, reportMissing: false);
         if (picture == null)
         {
             Debug.LogWarning("LoadImage: no picture at " + imageUrl);

@@ -2,6 +2,7 @@ using Playkit.Core.Application;
 using Playkit.Core.MoreGames;
 using Playkit.Core.NativePlugins;
 using Playkit.Core.Pages;
+using Playkit.Core.ResourcesHelpers.ResourcesLoader;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.Services;
@@ -40,7 +41,7 @@ public class PromotionsHelper
         }
 
         var promoId = string.IsNullOrEmpty(build.RedirectId) ? build.Id : build.RedirectId;
-        var picture = EntryPointBase.ResourcesLoader?.Load<Texture2D>(PicturesFolder + promo);
+        var picture = EntryPointBase.ResourcesLoader?.LoadOrNothing<Texture2D>(PicturesFolder + promo, reportMissing: false);
         if (picture == null)
         {
             Debug.LogError($"PromotionsHelper: there is no promotion picture {PicturesFolder}{promo}");

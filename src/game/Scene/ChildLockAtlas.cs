@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playkit.Core.Application;
+using Playkit.Core.ResourcesHelpers.ResourcesLoader;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
 
@@ -28,7 +29,7 @@ public static class ChildLockAtlas
         var pictures = new List<(string Name, Texture2D Texture)>();
         foreach (var pictureName in PictureNames)
         {
-            var picture = EntryPointBase.ResourcesLoader?.Load<Texture2D>(Folder + pictureName);
+            var picture = EntryPointBase.ResourcesLoader?.LoadOrNothing<Texture2D>(Folder + pictureName);
             if (picture)
             {
                 pictures.Add((pictureName, picture!));

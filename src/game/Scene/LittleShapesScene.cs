@@ -3,6 +3,7 @@ using LittleShapes.Pages.Learn;
 using LittleShapes.Pages.Menu;
 using LittleShapes.Pages.MoreGames;
 using Playkit.Core.Popup;
+using Playkit.Core.ResourcesHelpers.ResourcesLoader;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.UI;
@@ -52,7 +53,7 @@ public static class LittleShapesScene
         app.InitResourcesLoader();
 
         new SceneObject("UI Camera").AddComponent<UICamera>().transform.SetParent(root.transform, false);
-        var font = ResourcesLoader?.Load<Font>(FontPath);
+        var font = ResourcesLoader?.LoadOrNothing<Font>(FontPath);
         app.ChildLockTemplate = ChildLockBuilder.Build(root.layer);
 
         var learn = LearnPageBuilder.Build(root, 2);

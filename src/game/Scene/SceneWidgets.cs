@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playkit.Core.Application;
 using Playkit.Core.Media;
+using Playkit.Core.ResourcesHelpers.ResourcesLoader;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.Physics;
@@ -102,7 +103,7 @@ public static class SceneWidgets
         var touch = MakeTouchable(widget);
         var look = widget.sceneObject.AddComponent<PressedPicture>();
         look.Normal = widget.mainTexture;
-        look.Pressed = EntryPointBase.ResourcesLoader?.Load<Texture2D>(path + PressedSuffix);
+        look.Pressed = EntryPointBase.ResourcesLoader?.LoadOrNothing<Texture2D>(path + PressedSuffix, reportMissing: false);
         if (look.Pressed)
         {
             touch.pressed = Color.white;
@@ -110,7 +111,7 @@ public static class SceneWidgets
 
         var click = widget.sceneObject.AddComponent<UIPlaySound>();
         click.trigger = UIPlaySound.Trigger.OnPress;
-        click.audioClip = EntryPointBase.ResourcesLoader?.Load<AudioClip>(ClickSound);
+        click.audioClip = EntryPointBase.ResourcesLoader?.LoadOrNothing<AudioClip>(ClickSound);
         return widget;
     }
 

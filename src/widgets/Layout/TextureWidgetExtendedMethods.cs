@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playkit.Core.Application;
+using Playkit.Core.ResourcesHelpers.ResourcesLoader;
 using Playkit.Engine.Assets;
 using Playkit.Engine.UI;
 
@@ -29,7 +30,7 @@ public static class TextureWidgetExtendedMethods
     /// <summary>Shows the picture at <paramref name="path"/> at its own pixel size.</summary>
     public static void LoadTexture(this UITexture widget, string path)
     {
-        var texture = EntryPointBase.ResourcesLoader?.Load<Texture2D>(path);
+        var texture = EntryPointBase.ResourcesLoader?.LoadOrNothing<Texture2D>(path);
         widget.mainTexture = texture;
         if (texture != null)
         {

@@ -2,6 +2,7 @@ using Playkit.Core.Animations.Timer;
 using Playkit.Core.Application;
 using Playkit.Core.Layout;
 using Playkit.Core.Pebbleway;
+using Playkit.Core.ResourcesHelpers.ResourcesLoader;
 using Playkit.Core.StandardClassesExtended;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
@@ -810,7 +811,7 @@ public class FindPage : PageBase, IModule
     private static Texture2D? LoadTexture(string path)
     {
         var loader = EntryPointBase.ResourcesLoader;
-        return loader != null ? loader.Load<Texture2D>(path) : Resources.Load<Texture2D>(path);
+        return loader != null ? loader.LoadOrNothing<Texture2D>(path) : Resources.Load<Texture2D>(path);
     }
 
     /// <summary>Reads the bytes of the photograph and of its highlights and starts decoding them beside the frame.</summary>
@@ -839,7 +840,7 @@ public class FindPage : PageBase, IModule
     private static byte[]? ReadBytes(string path)
     {
         var loader = EntryPointBase.ResourcesLoader;
-        var asset = loader != null ? loader.Load<TextAsset>(path) : Resources.Load<TextAsset>(path);
+        var asset = loader != null ? loader.LoadOrNothing<TextAsset>(path) : Resources.Load<TextAsset>(path);
         return asset != null && asset.bytes.Length > 0 ? asset.bytes : null;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playkit.Core.Application;
+using Playkit.Core.ResourcesHelpers.ResourcesLoader;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.Content;
@@ -68,7 +69,7 @@ public static class TaskPhotographBuilder
         }
 
         var loader = EntryPointBase.ResourcesLoader;
-        return loader != null ? loader.Load<Sprite>(path) : Resources.Load<Sprite>(path);
+        return loader != null ? loader.LoadOrNothing<Sprite>(path) : Resources.Load<Sprite>(path);
     }
 
     private static bool Assign(ShapesClicker clicker, string shape, UISprite highlight, UIButtonSimple area)

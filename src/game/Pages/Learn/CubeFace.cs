@@ -1,4 +1,5 @@
 using Playkit.Core.Application;
+using Playkit.Core.ResourcesHelpers.ResourcesLoader;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.Content;
@@ -58,7 +59,7 @@ public class CubeFace
     internal static Texture2D? Load(string path)
     {
         var loader = EntryPointBase.ResourcesLoader;
-        var texture = loader != null ? loader.Load<Texture2D>(path) : Resources.Load<Texture2D>(path);
+        var texture = loader != null ? loader.LoadOrNothing<Texture2D>(path) : Resources.Load<Texture2D>(path);
         return texture ? texture : null;
     }
 }

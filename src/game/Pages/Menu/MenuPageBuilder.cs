@@ -4,6 +4,7 @@ using LittleShapes.Scene;
 using Playkit.Core.Application;
 using Playkit.Core.Layout;
 using Playkit.Core.Media;
+using Playkit.Core.ResourcesHelpers.ResourcesLoader;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.UI;
@@ -77,7 +78,7 @@ public static class MenuPageBuilder
 
         foreach (var locked in new[] { parents.sceneObject, moreGames })
         {
-            locked.GetComponent<UIPlaySound>()!.audioClip = EntryPointBase.ResourcesLoader?.Load<AudioClip>(LockedClickSound);
+            locked.GetComponent<UIPlaySound>()!.audioClip = EntryPointBase.ResourcesLoader?.LoadOrNothing<AudioClip>(LockedClickSound);
         }
 
         // The balloon's tail points in from the button's middle, so the balloon stays on the screen.

@@ -1,4 +1,5 @@
 using Playkit.Core.Application;
+using Playkit.Core.ResourcesHelpers.ResourcesLoader;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.Content;
@@ -58,7 +59,7 @@ public class MoreGamesPages : PageBase
 
         foreach (var path in IconPictures)
         {
-            var texture = ResourcesLoader?.Load<Texture2D>(path);
+            var texture = ResourcesLoader?.LoadOrNothing<Texture2D>(path);
             if (texture)
             {
                 icons.Add(Sprite.Create(texture!, path[(path.LastIndexOf('/') + 1)..]));

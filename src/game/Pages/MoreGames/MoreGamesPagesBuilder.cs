@@ -2,6 +2,7 @@ using System.Numerics;
 using LittleShapes.Scene;
 using Playkit.Core.Layout;
 using Playkit.Core.Media;
+using Playkit.Core.ResourcesHelpers.ResourcesLoader;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.Audio;
@@ -118,7 +119,7 @@ public static class MoreGamesPagesBuilder
         rect.sizeDelta = size;
 
         var card = item.AddComponent<CanvasImage>();
-        var cardPicture = ResourcesLoader?.Load<Texture2D>(CardPicture);
+        var cardPicture = ResourcesLoader?.LoadOrNothing<Texture2D>(CardPicture);
         card.sprite = cardPicture ? Sprite.Create(cardPicture!, "item") : null;
 
         // First on the object, so it is the one that hears the touch.
@@ -126,7 +127,7 @@ public static class MoreGamesPagesBuilder
         var entry = item.AddComponent<UIMoreGamesItem>();
         var source = item.AddComponent<AudioSource>();
         source.playOnAwake = false;
-        source.clip = ResourcesLoader?.Load<AudioClip>(ClickSound);
+        source.clip = ResourcesLoader?.LoadOrNothing<AudioClip>(ClickSound);
         var sound = item.AddComponent<UIPlaySoundCanvas>();
         sound.ClickSoundSource = source;
         tap.Item = entry;
