@@ -5,9 +5,18 @@ namespace Playkit.Bench;
 
 public static class Program
 {
-    /// <summary>"table" runs the whole-game measurements (see bench/run); anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>
+    /// "table" runs the whole-game measurements (see bench/run), "page-memory" the memory held on and
+    /// after the find and learn pages; anything else goes to BenchmarkDotNet.
+    /// </summary>
     public static int Main(string[] args)
     {
+        if (args is ["page-memory"])
+        {
+            PageMemoryReport.Run();
+            return 0;
+        }
+
         if (args.Length > 0 && args[0] == "table")
         {
             return BenchTable.Run(args[1..]);

@@ -67,6 +67,9 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
         }
 
         texture.name = Path.GetFileNameWithoutExtension(path);
+
+        // As with the pictures the engine loads itself, the pixels go once a renderer holds its copy.
+        texture.isReadable = false;
         return texture as T;
     }
 
