@@ -3,13 +3,14 @@ using BenchmarkDotNet.Attributes;
 using LittleShapes.Pages.Learn;
 using LittleShapes.Scene;
 using Playkit.Core.Application;
+using Playkit.Engine.Content;
 using Playkit.Engine.Hosting;
 
 namespace Playkit.Bench;
 
 /// <summary>
 /// Steady frames of the learn page in the game's scene: the cube at rest on a side, and the cube
-/// following a held pointer that moves every frame.
+/// following a held pointer that moves every frame; and the release of unused assets a tip ends with.
 /// </summary>
 [MemoryDiagnoser]
 public class LearnPageBenchmarks
@@ -20,7 +21,7 @@ public class LearnPageBenchmarks
     private HeadlessHost _host = null!;
     private bool _flip;
 
-    [GlobalSetup(Target = nameof(Resting))]
+    [GlobalSetup(Targets = [nameof(Resting), nameof(ReleasingUnused)])]
     public void Setup()
     {
         _host = new HeadlessHost(1280, 800);
@@ -44,6 +45,10 @@ public class LearnPageBenchmarks
         _host.Engine.Step(Delta, _renderer);
         return _renderer.Calls;
     }
+
+    /// <summary>What the end of a tip asks for beside the new pictures: the release of what nothing references.</summary>
+    [Benchmark]
+    public int ReleasingUnused() => Resources.UnloadUnusedAssets();
 
     [GlobalSetup(Target = nameof(Dragging))]
     public void SetupHeldPointer()

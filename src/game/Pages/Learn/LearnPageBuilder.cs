@@ -34,6 +34,13 @@ public static class LearnPageBuilder
         cubeLayer.transform.SetParent(pageObject.transform, false);
         var cube = Cube3DBuilder.Build(pageObject, cubeLayer.transform);
 
+        // Under the cube and hidden with it; the cube's camera draws over the page's widgets.
+        var shadowObject = new SceneObject("Cube Shadow");
+        shadowObject.transform.SetParent(cubeLayer.transform, false);
+        var shadow = shadowObject.AddComponent<UITexture>();
+        shadow.mainTexture = CubeShadow.Picture();
+        shadow.depth = 1;
+
         var cameraObject = new SceneObject("Cube Camera") { layer = CubeLayerIndex };
         cameraObject.transform.SetParent(pageObject.transform, false);
         var camera = cameraObject.AddComponent<Camera>();
@@ -64,6 +71,7 @@ public static class LearnPageBuilder
         layout.CubeHolder = cubeLayer.transform;
         layout.CubeBody = cube.CubeRotationY!.transform;
         layout.CubeCamera = camera;
+        layout.Shadow = shadow;
         layout.Apply();
 
         // Loaded while the page is shown, released once it is left.

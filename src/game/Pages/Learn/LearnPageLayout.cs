@@ -34,6 +34,9 @@ public class LearnPageLayout : Behaviour
 
     public Camera? CubeCamera;
 
+    /// <summary>The soft shadow the cube floats over.</summary>
+    public UIWidget? Shadow;
+
     private int _laidOutWidth;
 
     private int _laidOutHeight;
@@ -87,6 +90,12 @@ public class LearnPageLayout : Behaviour
         if (CubeBody != null)
         {
             CubeBody.localScale = new Vector3(CubeSize, CubeSize, CubeSize);
+        }
+
+        if (Shadow)
+        {
+            Shadow!.transform.localPosition = new Vector3(0f, -0.8f * CubeSize, 0f);
+            Shadow.SetSize((int)(CubeSize * 1.4f), (int)(CubeSize * 0.26f));
         }
 
         if (CubeCamera)
