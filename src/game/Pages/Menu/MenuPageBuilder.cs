@@ -49,6 +49,8 @@ public static class MenuPageBuilder
         scaler.Container = menu.GetComponent<UIPanel>();
         scaler.IsSmartScaler = true;
         scaler.IsUniform = true;
+        scaler.SourceSize = WideSize;
+        scaler.WorkareaSize = WideWorkarea;
         menu.GameLayout = scaler;
 
         var title = Picture(content.transform, "Title", "Images/title", 1);
