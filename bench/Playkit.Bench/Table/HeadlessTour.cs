@@ -18,6 +18,9 @@ public static class HeadlessTour
         var renderer = new NullRenderer();
         var clock = Stopwatch.StartNew();
         LittleShapesScene.Build(host.Engine);
+
+        // As the desktop host does after its first frame.
+        CodeWarmUp.Start();
         var tour = new SceneObject("Page Tour").AddComponent<PageTour>();
         tour.StepSeconds = stepSeconds;
         var frame = 0;

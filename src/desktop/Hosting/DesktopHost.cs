@@ -326,6 +326,7 @@ internal sealed class DesktopHost
         var elapsed = 0f;
         var screenshotTaken = false;
         var frameRate = 60;
+        var warmingUp = false;
         using var frameLog = FrameLog.FromEnvironment();
         if (frameLog != null)
         {
@@ -376,6 +377,12 @@ internal sealed class DesktopHost
 
             Raylib.EndDrawing();
             frameLog?.EndFrame();
+            if (!warmingUp)
+            {
+                // Once the first frame is out, the pages' code is compiled beside the frames.
+                warmingUp = true;
+                CodeWarmUp.Start();
+            }
 
             if (_options.ExitAfter is { } exitAfter && elapsed >= exitAfter)
             {
