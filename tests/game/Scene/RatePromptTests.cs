@@ -20,6 +20,9 @@ public sealed class RatePromptTests : IDisposable
         {
             using var early = Start();
             Assert.Empty(early.Menu.PopUps);
+
+            // Not shown in this launch: its template goes when the start-up pass ends.
+            Assert.Null(early.App.RateUsTemplate);
         }
 
         using (var fourth = Start())
