@@ -29,6 +29,7 @@ public sealed class LearnPageLayoutTests : IDisposable
     [InlineData(1280, 800)]
     [InlineData(1920, 1080)]
     [InlineData(2560, 1080)]
+    [InlineData(3840, 2160)]
     [InlineData(600, 800)]
     [InlineData(800, 1000)]
     [InlineData(1080, 1920)]

@@ -7,6 +7,7 @@ using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.Content;
 using Playkit.Engine.Hosting;
+using Playkit.Engine.Hosting.Automation;
 using Playkit.Widgets.Tests.Support;
 
 namespace LittleShapes.Tests.Pages.Learn;
@@ -354,6 +355,34 @@ public sealed class LearnPageTests : IDisposable
         Drag(Middle, Middle - new Vector2(90f * PixelsPerDegree, 0f));
         _host.StepSeconds(0.3f);
         Assert.Equal("circle_3", LastClip());
+    }
+
+    [Fact]
+    public void An_automation_script_drags_taps_and_tips_the_cube()
+    {
+        Enter();
+        var shots = new List<string>();
+
+        // Screen points from the top-left, as the desktop's --script takes them.
+        var script = AutomationScript.Parse("""
+            screenshot before.png
+            drag 800 400 480 400 0.3
+            wait 0.1
+            screenshot snapping.png
+            wait 0.3
+            click 660 380
+            wait 0.3
+            click 1180 400
+            wait 0.25
+            screenshot tipping.png
+            wait 0.4
+            """);
+        _host.RunScript(script, shots.Add);
+
+        Assert.Equal(["before.png", "snapping.png", "tipping.png"], shots);
+        Assert.Equal(["circle_1", "circle_1", "oval_1"], _host.Audio.Clips.Where(c => !c.EndsWith("click")).Select(c => c.Split('/')[^1]));
+        Assert.Equal("oval", _page.CurrentShape);
+        AssertAngles(0f, 0f);
     }
 
     [Theory]
