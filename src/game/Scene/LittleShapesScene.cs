@@ -2,6 +2,7 @@ using LittleShapes.Pages.Find;
 using LittleShapes.Pages.Learn;
 using LittleShapes.Pages.Menu;
 using LittleShapes.Pages.MoreGames;
+using LittleShapes.Pages.Parents;
 using Playkit.Core.Popup;
 using Playkit.Core.ResourcesHelpers.ResourcesLoader;
 using Playkit.Engine;
@@ -59,7 +60,8 @@ public static class LittleShapesScene
         var learn = LearnPageBuilder.Build(root, 2);
         var find = FindPageBuilder.Build(root, 3);
         var moreGames = MoreGamesPagesBuilder.Build(root, app, font);
-        var menu = MenuPageBuilder.Build(root, learn.sceneObject, find.sceneObject, moreGames.sceneObject);
+        var parents = ParentsPageBuilder.Build(root, 5, moreGames, font);
+        var menu = MenuPageBuilder.Build(root, learn.sceneObject, find.sceneObject, parents.sceneObject);
 
         SplashBuilder.Build(app, showSplash);
         LoadingPageBuilder.Build(app);

@@ -68,12 +68,23 @@ public class SettingsHelper : SettingsHelperBase
             }
         }
 
+        Layout();
+    }
+
+    /// <summary>Clips the scroll view to the screen and fits the list to the background; the first frame does it, a page may again after a resize.</summary>
+    public void Layout()
+    {
         transform.localPosition = Vector3.Zero;
         if (ScrollView && ScrollView!.panel)
         {
             var panel = ScrollView.panel!;
             panel.clipping = UIPanel.Clipping.SoftClip;
             panel.baseClipRegion = new Vector4(0f, 0f, Screen.width, Screen.height * 0.9f);
+        }
+
+        if (!SettingsList)
+        {
+            return;
         }
 
         var list = SettingsList!.transform;

@@ -25,6 +25,9 @@ public class SettingsRadioButtonGroup : SettingsControlBase<Enum?>
 
     private static int _lastGroupIndex = 1;
 
+    /// <summary>The toggle of each value, once the group has made its buttons.</summary>
+    public IReadOnlyDictionary<Enum, UIToggle> ValueCheckboxes => _valueCheckboxesMap;
+
     protected override void Start()
     {
         if (Value == null)

@@ -1,0 +1,83 @@
+using LittleShapes.Pages.Parents;
+using Playkit.Core.Application;
+using Playkit.Core.Media;
+using Playkit.Core.Pages;
+using Playkit.Engine;
+using Playkit.Engine.Services;
+using Playkit.Engine.UI;
+
+namespace LittleShapes.Tests.Pages.Parents;
+
+public sealed class ParentsPageTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "shapes-parents-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Changes_take_effect_at_once_and_are_there_at_the_next_launch()
+    {
+        using (var scene = new ParentsScene(dataPath: _data).Open())
+        {
+            Assert.True(scene.IsShown);
+            var page = scene.Page;
+            Assert.Equal("For parents", Caption(page.transform.Find("Settings/Settings List/0.Title")!));
+
+            page.VoiceVolumeControl!.GetComponentInChildren<UISlider>()!.value = 0.4f;
+            scene.Tap(page.SoundControl!.GetComponentInChildren<UIToggle>()!.sceneObject);
+            var french = page.LanguageControl!.ValueCheckboxes[ParentsLanguage.French];
+            scene.Tap(french.sceneObject);
+
+            var player = (MediaPlayer)EntryPointBase.MediaPlayer!;
+            Assert.Equal(0.4f, player.VoiceVolume, 3);
+            Assert.True(player.IsMuted);
+            Assert.False(UIPlaySound.SoundsEnabled);
+            Assert.Equal("Pour les parents", page.transform.Find("Settings/Settings List/0.Title")!.GetComponentInChildren<UILabel>()!.text);
+            Assert.Equal("Son", page.SoundControl._uiLabel!.text);
+            Assert.Equal("Effacer les médailles", page.ClearMedalsControl!.Label!.text);
+            Assert.Equal("Comme sur l'appareil", Caption(page.LanguageControl.ValueCheckboxes[ParentsLanguage.Device].transform));
+        }
+
+        using (var again = new ParentsScene(dataPath: _data).Open())
+        {
+            var page = again.Page;
+            Assert.Equal(0.4f, page.VoiceVolumeControl!.Value, 3);
+            Assert.Equal(0.4f, ((MediaPlayer)EntryPointBase.MediaPlayer!).VoiceVolume, 3);
+            Assert.False(page.SoundControl!.GetComponentInChildren<UIToggle>()!.value);
+            Assert.True(page.LanguageControl!.ValueCheckboxes[ParentsLanguage.French].value);
+            Assert.Equal("Volume de la voix", page.VoiceVolumeControl._uiLabel!.text);
+        }
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.French, "Pour les parents")]
+    [InlineData(SystemLanguage.German, "For parents")]
+    public void The_device_language_is_the_default(SystemLanguage device, string title)
+    {
+        using var scene = new ParentsScene().Open(_ => AppServices.systemLanguage = device);
+
+        Assert.Equal(title, scene.Page.transform.Find("Settings/Settings List/0.Title")!.GetComponentInChildren<UILabel>()!.text);
+        Assert.True(scene.Page.LanguageControl!.ValueCheckboxes[ParentsLanguage.Device].value);
+    }
+
+    [Fact]
+    public void The_back_button_stays_inside_a_notched_screen_and_the_last_line_leads_to_more_games()
+    {
+        using var scene = new ParentsScene().Open(host => host.Engine.Screen.safeArea = new Rect(90f, 0f, 1100f, 800f));
+        var back = scene.Page.transform.Find("Corner/Back Button")!.GetComponent<UIWidget>()!;
+        var left = UIScreen.WorldToInput(back.worldCorners[0], 1280, 800).X;
+        Assert.InRange(left, 97f, 120f);
+
+        scene.Tap(scene.Page.MoreGamesControl!.sceneObject);
+        scene.Host.StepSeconds(1.5f);
+        Assert.Equal("More Games", ((Component)NavigationControllerBase.Pages[^1]).name);
+    }
+
+    private static string Caption(Transform control) => control.GetComponentInChildren<UILabel>()!.text;
+}
