@@ -4,6 +4,7 @@ using Playkit.Widgets.Pages;
 
 namespace LittleShapes.Pages.Parents;
 
+/// <summary>The question before the medals are cleared; it needs the text popup, which is still to come.</summary>
 public sealed class ClearMedalsQuestion
 {
     public bool IsOpen => false;
@@ -15,6 +16,7 @@ public sealed class ClearMedalsQuestion
         _ = page;
         _ = language;
         _ = onClear;
+        Playkit.Engine.Debug.LogWarning("Parents: there is no popup to ask with, so the medals stay.");
         return null;
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using LittleShapes.Pages.MoreGames;
+using LittleShapes.Pages.Parents;
 using LittleShapes.Tests.Pages.Menu;
+using LittleShapes.Tests.Pages.Parents;
 using Playkit.Core.Application;
 using Playkit.Core.MoreGames;
 using Playkit.Core.Pages;
@@ -82,7 +84,7 @@ public sealed class MoreGamesPagesTests : IDisposable
         EntryPointBase.Current!.BackNavigationByEscape = backNavigationByEscape;
         _scene.Host.PressKey(KeyCode.Escape);
         _scene.Host.StepSeconds(1.5f);
-        Assert.Equal(backNavigationByEscape ? 1 : 2, NavigationControllerBase.Pages.Count);
+        Assert.Equal(backNavigationByEscape ? 2 : 3, NavigationControllerBase.Pages.Count);
         Assert.Equal(!backNavigationByEscape, page.sceneObject.activeSelf);
     }
 
@@ -114,7 +116,8 @@ public sealed class MoreGamesPagesTests : IDisposable
         }
     }
 
-    // Holds the parents' button in the menu's top-left corner until the more-games page has arrived.
+    // Holds the parents' button in the menu's top-left corner, then takes the parents' page's last line,
+    // until the more-games page has arrived.
     private MoreGamesPages Open()
     {
         _scene.Build().Settle();
@@ -126,6 +129,10 @@ public sealed class MoreGamesPagesTests : IDisposable
         Assert.All(MoreGamesPagesBuilder.IconPictures, path => Assert.True(Resources.LoadAsync<Texture2D>(path).isDone, path));
         host.StepSeconds(2f);
         host.MouseUp(8, Screen.height - 8);
+        host.StepSeconds(1.5f);
+        var parents = Assert.IsType<ParentsPage>(NavigationControllerBase.Pages[^1]);
+        var line = ParentsScene.ScreenPoint(parents.MoreGamesControl!.sceneObject);
+        host.Click(line.X, line.Y);
         host.StepSeconds(1.5f);
         var page = Assert.IsType<MoreGamesPages>(NavigationControllerBase.Pages[^1]);
         Assert.True(page.IsActiv);
