@@ -28,6 +28,9 @@ public static class FindPageBuilder
     // Home stays bright and touchable over the dim: a child can always leave.
     private const int HomeDepth = 13;
 
+    /// <summary>How long the find page waits, untouched, before its hand points at the answer.</summary>
+    public const float FindIdleSeconds = 12f;
+
     public static FindPage Build(SceneObject root, int depth)
     {
         var pageObject = new SceneObject(PageName);
@@ -85,6 +88,12 @@ public static class FindPageBuilder
 
         // Loaded while the page is shown, released once it is left.
         PagePictures.LoadWhenShown(page);
+
+        // After a long wait for an answer a hand points at the object asked for, until the next touch.
+        var idle = pageObject.AddComponent<IdleHandHint>();
+        idle.Factory = HandHintsBuilder.Build(pageObject.transform, depth + 40);
+        idle.IdleSeconds = FindIdleSeconds;
+        idle.Path = () => IdleHintPaths.ToTheAskedObject(page);
         return page;
     }
 

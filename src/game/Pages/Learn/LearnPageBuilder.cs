@@ -76,6 +76,13 @@ public static class LearnPageBuilder
 
         // Loaded while the page is shown, released once it is left.
         PagePictures.LoadWhenShown(page);
+
+        // A few seconds untouched after arriving, and a hand shows how to turn the cube.
+        var idle = pageObject.AddComponent<IdleHandHint>();
+        idle.Factory = HandHintsBuilder.Build(pageObject.transform, depth + 40, overAll: true);
+        idle.UseDrag = true;
+        idle.UntilFirstTouch = true;
+        idle.Path = IdleHintPaths.AcrossTheCube;
         return page;
     }
 
