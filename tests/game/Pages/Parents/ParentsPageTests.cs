@@ -79,5 +79,33 @@ public sealed class ParentsPageTests : IDisposable
         Assert.Equal("More Games", ((Component)NavigationControllerBase.Pages[^1]).name);
     }
 
+    [Fact]
+    public void Clearing_the_medals_asks_first_and_keeping_them_changes_nothing()
+    {
+        using var scene = new ParentsScene().Open();
+        var options = Application.AppOptions!;
+        options.Circle = true;
+        options.Rectangle = true;
+        var page = scene.Page;
+
+        scene.Tap(page.ClearMedalsControl!.sceneObject);
+        scene.Host.StepSeconds(1f);
+        var question = page.Question!;
+        Assert.True(question.IsOpen);
+        Assert.Equal("Clear the medals?", question.PopUp.GetComponent<Playkit.Widgets.Popup.TextPopUp>()!.Title!.text);
+        scene.Tap(question.PopUp.CancelButton!);
+        scene.Host.StepSeconds(1f);
+        Assert.False(question.IsOpen);
+        Assert.True(options.Circle && options.Rectangle);
+
+        scene.Tap(page.ClearMedalsControl.sceneObject);
+        scene.Host.StepSeconds(1f);
+        scene.Tap(page.Question!.PopUp.OkButton!);
+        scene.Host.StepSeconds(1f);
+        Assert.False(options.Circle || options.Rectangle);
+        Assert.False(page.Question.IsOpen);
+        Assert.Empty(page.PopUps);
+    }
+
     private static string Caption(Transform control) => control.GetComponentInChildren<UILabel>()!.text;
 }

@@ -28,7 +28,7 @@ internal sealed class ParentsScene : IDisposable
     public ParentsScene Open(Action<HeadlessHost>? beforeBuild = null)
     {
         beforeBuild?.Invoke(Host);
-        App = LittleShapesScene.Build(Host.Engine);
+        App = LittleShapesScene.Build(Host.Engine, showSplash: false);
         Host.StepSeconds(1.2f);
         var button = App.transform.Find("Menu/Default Layout/Parents Button")!.sceneObject;
         var at = ScreenPoint(button);
