@@ -12,6 +12,9 @@ public static class Program
     /// <summary>The game's own flag: the menu without the way out to the store.</summary>
     public const string NoExternalLinksFlag = "--no-external-links";
 
+    /// <summary>The component gallery instead of the game, optionally opened on the scene named after it.</summary>
+    public const string GalleryFlag = "--gallery";
+
     /// <summary>The release version, without the build's source revision.</summary>
     public static string Version
     {
@@ -30,7 +33,7 @@ public static class Program
     {
         if (args.Length == 1 && args[0] is "--help" or "-h")
         {
-            Console.WriteLine(HostOptions.Usage + " [" + NoExternalLinksFlag + "] [" + LoadTypeFlag.Usage + "]");
+            Console.WriteLine(HostOptions.Usage + " [" + NoExternalLinksFlag + "] [" + LoadTypeFlag.Usage + "] [" + GalleryFlag + " [SCENE]]");
             Console.WriteLine(NewsUsage);
             Console.WriteLine("       LittleShapes.Desktop --version | --help");
             return 0;
@@ -44,6 +47,13 @@ public static class Program
 
         var showExternalLinks = !args.Contains(NoExternalLinksFlag);
         args = args.Where(static a => a != NoExternalLinksFlag).ToArray();
+        var gallery = Array.IndexOf(args, GalleryFlag);
+        string? galleryScene = null;
+        if (gallery >= 0)
+        {
+            galleryScene = gallery + 1 < args.Length && !args[gallery + 1].StartsWith("--", StringComparison.Ordinal) ? args[gallery + 1] : null;
+            args = args.Where((_, i) => i != gallery && (galleryScene == null || i != gallery + 1)).ToArray();
+        }
 
         HostOptions options;
         Action<Engine, HostOptions> gameEntry;
@@ -52,6 +62,11 @@ public static class Program
             NewsHelper.NewsFile = TakeNewsFile(ref args);
             var loadType = LoadTypeFlag.Take(ref args);
             gameEntry = (engine, _) => LittleShapes.Scene.LittleShapesScene.Build(engine, showExternalLinks, loadType: loadType);
+            if (gallery >= 0)
+            {
+                gameEntry = (engine, _) => LittleShapes.Gallery.GalleryBuilder.Build(engine, galleryScene);
+            }
+
             options = HostOptions.Parse(args);
         }
         catch (FormatException ex)

@@ -107,6 +107,7 @@ internal sealed class DesktopHost
         var width = remembered?.Width ?? _options.Width;
         var height = remembered?.Height ?? _options.Height;
         var engine = new Engine(width, height);
+        ApplySafeArea(engine);
         engine.Screen.fullScreen = fullscreen;
         _windowed = remembered ?? new WindowPlacement(_options.Width, _options.Height, null, null, false);
         var renderer = new RaylibRenderer();
@@ -348,6 +349,7 @@ internal sealed class DesktopHost
             var dt = Raylib.GetFrameTime();
             elapsed += dt;
             engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ApplySafeArea(engine);
             if (!engine.Screen.fullScreen)
             {
                 var position = Raylib.GetWindowPosition();
@@ -388,6 +390,15 @@ internal sealed class DesktopHost
             {
                 break;
             }
+        }
+    }
+
+    /// <summary>A simulated notch (--safe-area) keeps its margins whatever the window's size.</summary>
+    private void ApplySafeArea(Engine engine)
+    {
+        if (_options.SafeArea(engine.Screen.width, engine.Screen.height) is { } safe)
+        {
+            engine.Screen.safeArea = safe;
         }
     }
 

@@ -10,7 +10,7 @@ public sealed class HostOptions
 {
     public const string Usage =
         "Usage: LittleShapes.Desktop [--size WxH] [--fullscreen] [--seed N] [--script FILE] " +
-        "[--screenshot PATH --after SECONDS] [--exit-after SECONDS] [--data-dir DIR] [--mute] [--showcase]";
+        "[--screenshot PATH --after SECONDS] [--exit-after SECONDS] [--data-dir DIR] [--mute] [--showcase] [--safe-area L,T,R,B]";
 
     /// <summary>The largest window side, and <see cref="MaxPixels"/> the largest window area (an 8K screen).</summary>
     public const int MaxSide = 7680;
@@ -42,6 +42,9 @@ public sealed class HostOptions
     public bool Mute { get; private set; }
 
     public bool Showcase { get; private set; }
+
+    /// <summary>A simulated notch: the screen's unsafe margins in pixels, left, top, right and bottom.</summary>
+    public (int Left, int Top, int Right, int Bottom)? SafeAreaInsets { get; private set; }
 
     /// <summary>True for runs driven by a script or a timer, which leave the remembered window alone.</summary>
     public bool Automated => ScriptPath != null || ScreenshotPath != null || ExitAfter != null;
@@ -90,6 +93,9 @@ public sealed class HostOptions
                 case "--showcase":
                     options.Showcase = true;
                     break;
+                case "--safe-area":
+                    options.SafeAreaInsets = ParseInsets(Value(args, ref i, flag));
+                    break;
                 default:
                     throw new FormatException($"Unknown option '{flag}'.");
             }
@@ -101,6 +107,40 @@ public sealed class HostOptions
         }
 
         return options;
+    }
+
+    /// <summary>The safe rectangle of a screen of the given size, origin bottom-left, never smaller than a pixel.</summary>
+    public Rect? SafeArea(int width, int height)
+    {
+        if (SafeAreaInsets is not { } m)
+        {
+            return null;
+        }
+
+        var w = Math.Max(1, width - m.Left - m.Right);
+        var h = Math.Max(1, height - m.Top - m.Bottom);
+        return new Rect(Math.Min(m.Left, width - 1), Math.Min(m.Bottom, height - 1), w, h);
+    }
+
+    private static (int, int, int, int) ParseInsets(string text)
+    {
+        var parts = text.Split(',');
+        var values = new int[4];
+        if (parts.Length == 4)
+        {
+            var ok = true;
+            for (var k = 0; k < 4; k++)
+            {
+                ok &= int.TryParse(parts[k].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out values[k]) && values[k] <= MaxSide;
+            }
+
+            if (ok)
+            {
+                return (values[0], values[1], values[2], values[3]);
+            }
+        }
+
+        throw new FormatException($"--safe-area takes four margins in pixels, LEFT,TOP,RIGHT,BOTTOM, not '{text}'.");
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string flag)
