@@ -28,6 +28,7 @@ public static class GalleryBuilder
         () => new ProgressGalleryScene(),
         () => new HandHintsGalleryScene(),
         () => new SettingsGalleryScene(),
+        () => new PopupsGalleryScene(),
         () => new ChildLockGalleryScene(),
     ];
 
@@ -63,15 +64,16 @@ public static class GalleryBuilder
         var atlas = Child(chrome.transform, "Atlas").AddComponent<UIAtlas>();
         atlas.spriteSheet = SettingsArt.Build();
         var names = Scenes.Select(s => s().Name).ToList();
+        var pickWidth = (int)Math.Min(PickWidth, ((Screen.width - 40f) / names.Count) - 12f);
         for (var i = 0; i < names.Count; i++)
         {
             var index = i;
             // A row of names along the bottom edge.
-            var row = SettingsArt.Sprite(chrome.transform, "Pick " + names[i], atlas, SettingsArt.Row, PickWidth, 56, new Color(1f, 1f, 1f, 0.85f), 1);
-            row.transform.localPosition = new Vector3((i - ((names.Count - 1) / 2f)) * (PickWidth + 12f), (-Screen.height / 2f) + 40f, 0f);
-            row.sceneObject.AddComponent<BoxCollider>().size = new Vector3(PickWidth, 56f, 1f);
+            var row = SettingsArt.Sprite(chrome.transform, "Pick " + names[i], atlas, SettingsArt.Row, pickWidth, 56, new Color(1f, 1f, 1f, 0.85f), 1);
+            row.transform.localPosition = new Vector3((i - ((names.Count - 1) / 2f)) * (pickWidth + 12f), (-Screen.height / 2f) + 40f, 0f);
+            row.sceneObject.AddComponent<BoxCollider>().size = new Vector3(pickWidth, 56f, 1f);
             var label = Text(row.transform, "Name", names[i], 26, Vector3.Zero);
-            label.SetSize(PickWidth - 16, 44);
+            label.SetSize(pickWidth - 16, 44);
             row.sceneObject.AddComponent<UIButtonSimple>().Click += (_, _) => show.Show(index);
         }
 

@@ -113,6 +113,20 @@ public class ParentsPage : PageBase
         BuildControls();
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Playkit.Core.Layout.OrientationManager.orientationChangedEvent += OnOrientationChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        Playkit.Core.Layout.OrientationManager.orientationChangedEvent -= OnOrientationChanged;
+        base.OnDisable();
+    }
+
+    private void OnOrientationChanged(ScreenOrientation orientation) => Relayout();
+
     protected override void Update()
     {
         base.Update();

@@ -21,6 +21,9 @@ public static class ParentsPageBuilder
 {
     public const string Background = "Images/Backgrounds/more_games";
 
+    /// <summary>How far the back button moves in on the longest screens, in pixels.</summary>
+    public const float LongScreenInset = 60f;
+
     public static ParentsPage Build(SceneObject root, int depth, PageBase moreGamesPage, Font? font)
     {
         var app = root.GetComponent<AppLocalizer>() ?? root.AddComponent<AppLocalizer>();
@@ -28,6 +31,12 @@ public static class ParentsPageBuilder
         if (!root.GetComponent<ParentsSettings>())
         {
             root.AddComponent<ParentsSettings>();
+        }
+
+        // Tells the pages when the screen turns, so the parents' list is laid out for its new shape.
+        if (!root.GetComponent<OrientationManager>())
+        {
+            root.AddComponent<OrientationManager>();
         }
 
         var page = Page<ParentsPage>(root, "Parents", depth, Background);
@@ -65,6 +74,10 @@ public static class ParentsPageBuilder
         var notch = back.sceneObject.AddComponent<NotchLayoutUi>();
         notch.Widget = back.GetComponent<UIWidget>();
         notch.Offset = 8f;
+
+        // On very long phones the corner's rounding eats into the button: it moves in towards the middle.
+        var ratio = page.sceneObject.AddComponent<ScreenRatioManager>();
+        ratio.MoveRules = [new ScreenRatioManager.MoveRule { ObjectToMove = backPanel.transform, MaxLocalPosition = new Vector3(LongScreenInset, 0f, 0f) }];
 
         // Measured on the screen, so only once the page has stopped sliding in.
         notch.enabled = false;

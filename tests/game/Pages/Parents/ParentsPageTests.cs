@@ -107,5 +107,14 @@ public sealed class ParentsPageTests : IDisposable
         Assert.Empty(page.PopUps);
     }
 
+    [Theory]
+    [InlineData(2340, 1080, 60f)]
+    [InlineData(1920, 1080, 0f)]
+    public void On_very_long_screens_the_back_button_moves_in_from_the_corner(int width, int height, float inset)
+    {
+        using var scene = new ParentsScene(width, height).Open();
+        Assert.Equal(inset, scene.Page.transform.Find("Corner")!.localPosition.X, 3);
+    }
+
     private static string Caption(Transform control) => control.GetComponentInChildren<UILabel>()!.text;
 }
