@@ -26,7 +26,7 @@ public sealed class ChildLockGalleryScene : GalleryScene
         button.ChildLockBannerShift = new Vector2(0.4f, 0f);
         var clicks = 0;
         button.Click += (_, _) => clicks++;
-        var status = Text(stage, "Status", "Hold the button for two seconds", 40, new Vector3(0f, -Screen.height * 0.3f, 0f));
+        var status = Text(stage, "Status", "Hold the button for two seconds", 40, new Vector3(0f, Screen.height * 0.24f, 0f));
         button.Click += (_, _) => status.text = "Unlocked!";
         Text(stage, "Title", "Child lock", 40, new Vector3(0f, Screen.height * 0.36f, 0f));
 

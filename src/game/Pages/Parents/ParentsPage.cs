@@ -92,6 +92,17 @@ public class ParentsPage : PageBase
         Debug.Log("Parents: the medals are cleared.");
     }
 
+    public override void OnNavigatedTo(object? arg)
+    {
+        base.OnNavigatedTo(arg);
+
+        // The likely next page: its pictures are read beside the frame while the grown-up looks here.
+        if (MoreGamesPage is LittleShapes.Pages.MoreGames.MoreGamesPages moreGames)
+        {
+            moreGames.RequestPictures();
+        }
+    }
+
     public override void OnNavigatedToCompleted()
     {
         base.OnNavigatedToCompleted();

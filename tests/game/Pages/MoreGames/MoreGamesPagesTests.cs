@@ -123,14 +123,13 @@ public sealed class MoreGamesPagesTests : IDisposable
         _scene.Build().Settle();
         var host = _scene.Host;
         host.MouseDown(8, Screen.height - 8);
-
-        // The hold has started reading the icons, so arriving finds them in memory.
-        host.StepSeconds(0.1f);
-        Assert.All(MoreGamesPagesBuilder.IconPictures, path => Assert.True(Resources.LoadAsync<Texture2D>(path).isDone, path));
-        host.StepSeconds(2f);
+        host.StepSeconds(2.1f);
         host.MouseUp(8, Screen.height - 8);
         host.StepSeconds(1.5f);
         var parents = Assert.IsType<ParentsPage>(NavigationControllerBase.Pages[^1]);
+
+        // The parents' page has started reading the icons, so arriving finds them in memory.
+        Assert.All(MoreGamesPagesBuilder.IconPictures, path => Assert.True(Resources.LoadAsync<Texture2D>(path).isDone, path));
         var line = ParentsScene.ScreenPoint(parents.MoreGamesControl!.sceneObject);
         host.Click(line.X, line.Y);
         host.StepSeconds(1.5f);
