@@ -83,6 +83,9 @@ public static class ParentsPageBuilder
         notch.enabled = false;
         page.BackCorner = corner;
         page.BackNotch = notch;
+
+        // Loaded while the page is shown, released once it is left.
+        PagePictures.LoadWhenShown(page);
         return page;
     }
 }
