@@ -109,10 +109,17 @@ public static class SceneWidgets
             touch.pressed = Color.white;
         }
 
-        var click = widget.sceneObject.AddComponent<UIPlaySound>();
+        AddClick(widget.sceneObject);
+        return widget;
+    }
+
+    /// <summary>The interface click, played when a press goes down on the object.</summary>
+    public static UIPlaySound AddClick(SceneObject so)
+    {
+        var click = so.AddComponent<UIPlaySound>();
         click.trigger = UIPlaySound.Trigger.OnPress;
         click.audioClip = EntryPointBase.ResourcesLoader?.LoadOrNothing<AudioClip>(ClickSound);
-        return widget;
+        return click;
     }
 
     /// <summary>A picture button with its button behaviour.</summary>

@@ -89,6 +89,9 @@ public static class FindPageBuilder
         // Loaded while the page is shown, released once it is left.
         PagePictures.LoadWhenShown(page);
 
+        // Home clicks when pressed, as the game's other buttons do; repeat answers with the voice itself.
+        AddClick(home.sceneObject);
+
         // After a long wait for an answer a hand points at the object asked for, until the next touch.
         var idle = pageObject.AddComponent<IdleHandHint>();
         idle.Factory = HandHintsBuilder.Build(pageObject.transform, depth + 40);
