@@ -1,4 +1,5 @@
 using LittleShapes.Pages.Find;
+using Playkit.Core.Application;
 using Playkit.Engine;
 using Playkit.Engine.Storage;
 
@@ -13,6 +14,9 @@ public sealed class FindPageTests : IDisposable
     private const float Late = 0.05f;
 
     private readonly List<FindScene> _scenes = [];
+
+    // Where the launches take the pictures, sounds and data from.
+    private EntryPointBase.ResourcesLoadType _loadType = EntryPointBase.ResourcesLoadType.Default;
     private readonly string _data = Path.Combine(Path.GetTempPath(), "find-page-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -225,9 +229,13 @@ public sealed class FindPageTests : IDisposable
         Assert.True(look.isEnabled);
     }
 
-    [Fact]
-    public void A_fresh_installation_plays_to_the_cup_through_touches_only_and_a_relaunch_finds_the_store_as_left()
+    [Theory]
+    [InlineData(EntryPointBase.ResourcesLoadType.Default)]
+    [InlineData(EntryPointBase.ResourcesLoadType.Bytes)]
+    [InlineData(EntryPointBase.ResourcesLoadType.StreamingAssets)]
+    public void A_fresh_installation_plays_to_the_cup_through_touches_only_and_a_relaunch_finds_the_store_as_left(EntryPointBase.ResourcesLoadType loadType)
     {
+        _loadType = loadType;
         var game = Launch().Enter();
         var find = game.Find;
         var won = new List<string>();
@@ -454,7 +462,7 @@ public sealed class FindPageTests : IDisposable
 
     private FindScene Launch(params string[] hidden)
     {
-        var scene = new FindScene(_data).Launch(hidden);
+        var scene = new FindScene(_data) { LoadType = _loadType }.Launch(hidden);
         _scenes.Add(scene);
         return scene;
     }

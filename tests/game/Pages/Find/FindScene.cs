@@ -28,6 +28,9 @@ internal sealed class FindScene : IDisposable
 
     public Application App { get; private set; } = null!;
 
+    /// <summary>The loader the launch chooses.</summary>
+    public EntryPointBase.ResourcesLoadType LoadType { get; init; } = EntryPointBase.ResourcesLoadType.Default;
+
     public FindPage Find { get; private set; } = null!;
 
     /// <summary>Time of the last touch, on the engine's clock.</summary>
@@ -36,7 +39,7 @@ internal sealed class FindScene : IDisposable
     /// <summary>Builds the scene (optionally hiding some resources from the loader) and lets the menu arrive.</summary>
     public FindScene Launch(params string[] hiddenResources)
     {
-        App = LittleShapesScene.Build(Host.Engine, showSplash: false);
+        App = LittleShapesScene.Build(Host.Engine, showSplash: false, loadType: LoadType);
         if (hiddenResources.Length > 0)
         {
             EntryPointBase.ResourcesLoader = new HidingLoader(hiddenResources);
