@@ -197,6 +197,19 @@ public static class Resources
         }
     }
 
+    /// <summary>
+    /// Counts an asset that a loader made itself (a picture decoded from raw bytes) among the loaded ones,
+    /// so that the release of unused assets frees it once nothing references it, as it frees the others.
+    /// </summary>
+    public static void Adopt(Asset? asset)
+    {
+        if (asset)
+        {
+            // ':' never occurs in a resource path, so these keys stand apart from the loaded paths.
+            Cache[("adopted:" + asset!.InstanceId, asset.GetType())] = asset;
+        }
+    }
+
     /// <summary>Frees a loaded asset at once; references to it then test as absent. Sprites cut from a freed picture go with it.</summary>
     public static void UnloadAsset(EngineObject? asset)
     {

@@ -68,8 +68,11 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
 
         texture.name = Path.GetFileNameWithoutExtension(path);
 
-        // As with the pictures the engine loads itself, the pixels go once a renderer holds its copy.
+        // As with the pictures the engine loads itself, the pixels go once a renderer holds its copy, and
+        // the texture goes when nothing uses it any more: a caller that drops it without unloading it
+        // would otherwise keep it, and the renderer's copy, for the whole run.
         texture.isReadable = false;
+        Resources.Adopt(texture);
         return texture as T;
     }
 

@@ -144,6 +144,20 @@ public sealed class ResourcesLoaderBytesTests : IDisposable
     }
 
     [Fact]
+    public void ADroppedTextureGoesWithTheReleaseOfUnusedAssets()
+    {
+        _files.Sheet("Images/pic.png");
+        var shown = _loader.Load<Texture2D>("Images/pic")!;
+        var dropped = _loader.Load<Texture2D>("Images/pic")!;
+        new SceneObject("Picture").AddComponent<Playkit.Engine.Canvas.CanvasImage>().sprite = Sprite.Create(shown);
+
+        Playkit.Engine.Content.Resources.UnloadUnusedAssets();
+
+        Assert.True(shown);
+        Assert.False(dropped);
+    }
+
+    [Fact]
     public void UnloadOfAnythingElseDestroysIt()
     {
         _files.Sheet("Images/pic.png");
