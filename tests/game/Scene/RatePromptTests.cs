@@ -77,6 +77,24 @@ public sealed class RatePromptTests : IDisposable
         Assert.False(NotifyManager.PopUpIsShowing);
     }
 
+    [Fact]
+    public void The_back_key_closes_the_prompt_as_answered_and_leaves_the_game_running()
+    {
+        for (var launch = 1; launch <= 3; launch++)
+        {
+            using var early = Start();
+        }
+
+        using var fourth = Start();
+        var prompt = Prompt(fourth);
+        fourth.Host.PressKey(KeyCode.Escape);
+        fourth.Seconds(0.8f);
+        Assert.False(prompt);
+        Assert.Empty(fourth.Menu.PopUps);
+        Assert.False(Playkit.Engine.Services.AppServices.isQuitRequested);
+        Assert.True(EntryPointBase.Options!.MbRateWasShowed);
+    }
+
     private GameLaunch Start()
     {
         var launch = new GameLaunch(_data);
