@@ -149,6 +149,14 @@ public abstract class NavigationControl : Behaviour, IPageBaseLink
         }
 
         _handledBackKeyPress = press;
+
+        // While pages slide, the history already names the page coming in: a page on its way out
+        // would offer the promotion on itself and take it along out of sight.
+        if (controller.IsBusy)
+        {
+            return;
+        }
+
         if (!controller.CanGoBack() && entryPoint!.IsFullVersion && (entryPoint.ShowPromotion || entryPoint.ShowPebblewayPromo))
         {
             entryPoint.BackNavigationByEscape = false;

@@ -30,6 +30,9 @@ public abstract class NavigationControllerBase
 
     public abstract bool CanGoBack();
 
+    /// <summary>True while a transition runs; requests made meanwhile are dropped.</summary>
+    public virtual bool IsBusy => false;
+
     public virtual void NavitageTo(IPageBaseLink nextPage) => NavitageTo(nextPage, null, DefaultLoadType);
 
     public void NavitageTo(IPageBaseLink nextPage, LoadPage loadType) => NavitageTo(nextPage, null, loadType);

@@ -49,6 +49,8 @@ public class NavigationController : NavigationControllerBase
     /// <summary>True while a transition runs; every navigation request is ignored meanwhile.</summary>
     public bool IsNavigationRan { get; protected set; }
 
+    public override bool IsBusy => IsNavigationRan;
+
     private static LoadPage DefaultLoadType => Current ? Current!.LoadTypeBase : LoadPage.Scrolling;
 
     public override NavigationControl ActivPage() => (NavigationControl)Pages[CurrentPageIndex];

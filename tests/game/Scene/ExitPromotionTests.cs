@@ -1,4 +1,5 @@
 using Playkit.Core.Application;
+using Playkit.Core.Pages;
 using Playkit.Engine;
 using Playkit.Engine.Services;
 using Playkit.Engine.UI;
@@ -85,6 +86,28 @@ public sealed class ExitPromotionTests : IDisposable
         launch.Host.Engine.SetFocus(true);
         launch.Host.Step();
         Assert.True(AppServices.isQuitRequested);
+    }
+
+    [Fact]
+    public void A_second_back_press_while_the_menu_slides_back_in_is_dropped_and_the_next_one_offers_the_sister_app()
+    {
+        using var launch = new GameLaunch(_data);
+        launch.Seconds(1.2f);
+        var learn = launch.Host.Engine.Roots[0].transform.Find("Learn")!.GetComponent<NavigationControl>()!;
+        EntryPointBase.NavigationController!.NavitageTo(learn);
+        launch.Seconds(1.5f);
+
+        // The first press starts the way back; the second comes while both pages are sliding.
+        launch.Host.PressKey(KeyCode.Escape);
+        launch.Host.PressKey(KeyCode.Escape);
+        launch.Seconds(1f);
+        Assert.Empty(learn.PopUps);
+        Assert.Empty(launch.Menu.PopUps);
+        Assert.True(EntryPointBase.Current!.BackNavigationByEscape);
+
+        launch.Host.PressKey(KeyCode.Escape);
+        launch.Seconds(0.8f);
+        Offer(launch, "colours");
     }
 
     // A launch of the installation with these apps installed, in which the child presses back on the menu.
