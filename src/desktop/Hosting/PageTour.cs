@@ -5,7 +5,7 @@ using Playkit.Widgets.Pages;
 namespace LittleShapes.Desktop.Hosting;
 
 /// <summary>
-/// Visits every page of the game from the start page, twice each (the first visit of a run and a later
+/// Visits every page of the game from the start page once the splash screen has gone, twice each (the first visit of a run and a later
 /// one), going back after each visit, one step every <see cref="StepSeconds"/>. The benchmarks use it to
 /// see each page change in the window and headless; it quits the application when it is through.
 /// </summary>
@@ -52,7 +52,20 @@ public sealed class PageTour : Behaviour
 
     protected override void Update()
     {
-        if (IsFinished || Time.time < _due)
+        if (IsFinished)
+        {
+            return;
+        }
+
+        // The tour starts from the menu as a child sees it: after the splash screen has gone.
+        var splash = EntryPointBase.Current ? EntryPointBase.Current!.SplashScreen : null;
+        if (splash && splash!.sceneObject.activeInHierarchy)
+        {
+            _due = Time.time + StepSeconds;
+            return;
+        }
+
+        if (Time.time < _due)
         {
             return;
         }
