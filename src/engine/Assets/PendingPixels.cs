@@ -19,7 +19,7 @@ internal sealed class PendingPixels
     public bool IsFinished => _decoding?.IsCompleted == true;
 
     /// <summary>Starts the decode on a worker (once).</summary>
-    public void Start() => _decoding ??= Task.Run(Decode);
+    public void Start() => _decoding ??= Content.Resources.RunBeside(Decode);
 
     /// <summary>The pixels, waiting for the worker or decoding here; null (logged) when the bytes are no picture.</summary>
     public DecodedPixels? Finish()

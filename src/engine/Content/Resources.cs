@@ -132,12 +132,13 @@ public static class Resources
         Pending[(p, type)] = request;
         var root = Resources.root;
         var generation = _generation;
-        Workers.Add(Task.Run(() =>
+        RunBeside(() =>
         {
             var candidates = ResourceKinds.DecodeFirst(p, kinds, root);
             request.progress = 0.9f;
             Decoded.Enqueue((request, generation, candidates));
-        }));
+            return true;
+        });
         return request;
     }
 
@@ -344,9 +345,13 @@ public static class Resources
             request.Finish(generation == _generation ? Adopt(request, candidates) : null);
         }
 
-        if (Pending.Count == 0 && Workers.Count > 0)
+        if (Pending.Count == 0)
         {
-            Workers.Clear();
+            lock (Workers)
+            {
+                // Only finished work is forgotten; a picture's decode may still be running.
+                Workers.RemoveAll(w => w.IsCompleted);
+            }
         }
 
         if (_release != null && Pending.Count == 0)
@@ -359,18 +364,34 @@ public static class Resources
     }
 
     /// <summary>
+    /// Runs work beside the frame on a worker, counted with the loads' workers, so the headless host
+    /// waits for it before the next frame as it does for them and tests see the same frames on any machine.
+    /// </summary>
+    public static Task<T> RunBeside<T>(Func<T> work)
+    {
+        var task = Task.Run(work);
+        lock (Workers)
+        {
+            Workers.Add(task);
+        }
+
+        return task;
+    }
+
+    /// <summary>
     /// Waits until every worker started so far has decoded its file, so that the next frame hands the
     /// assets over. The headless host calls it before each frame: loads then finish exactly one frame
     /// after they start, whatever the machine's speed.
     /// </summary>
     internal static void AwaitWorkers()
     {
-        if (Workers.Count == 0)
+        Task[] running;
+        lock (Workers)
         {
-            return;
+            running = Workers.ToArray();
         }
 
-        if (!Task.WaitAll(Workers.ToArray(), TimeSpan.FromSeconds(30)))
+        if (running.Length > 0 && !Task.WaitAll(running, TimeSpan.FromSeconds(30)))
         {
             throw new TimeoutException("Resources decoding on a worker did not finish within 30 seconds.");
         }

@@ -1,4 +1,5 @@
 using Playkit.Engine.Assets;
+using Playkit.Engine.Content;
 
 namespace LittleShapes.Pages.Find;
 
@@ -14,7 +15,7 @@ public sealed class PhotographDecoding
     {
         IndexTask = indexTask;
         var copy = pictures.ToArray();
-        _work = Task.Run(() => Array.ConvertAll(copy, Decode));
+        _work = Resources.RunBeside(() => Array.ConvertAll(copy, Decode));
     }
 
     /// <summary>The task index (0-based) of the photograph being decoded.</summary>
