@@ -130,7 +130,7 @@ internal sealed class DesktopHost
 
         // The scene needs no window: in a window of known size it is built while the window opens.
         // Full screen learns its size from the window, so it builds after.
-        var scene = fullscreen ? null : SceneBuild.Start(() => _entry(engine, _options));
+        var scene = fullscreen ? null : SceneBuild.Start(() => BuildScene(engine));
         try
         {
             if (!OpenWindow(width, height, remembered, fullscreen))
@@ -146,7 +146,7 @@ internal sealed class DesktopHost
             }
             else
             {
-                _entry(engine, _options);
+                BuildScene(engine);
             }
 
             Loop(engine, renderer, input, runner, audio);
@@ -169,6 +169,12 @@ internal sealed class DesktopHost
         }
 
         return _screenshotFailed ? 1 : 0;
+    }
+
+    private void BuildScene(Engine engine)
+    {
+        _entry(engine, _options);
+        StartPagePictures.DecodeAhead();
     }
 
     /// <summary>Opens the window as the options and the remembered placement say; false (told) when the window system refuses it.</summary>
