@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playkit.Core.Animations;
 using Playkit.Engine;
 using Playkit.Engine.Animation;
 
@@ -39,13 +40,7 @@ public abstract class HandHintBase : Behaviour
 
     public abstract void Stop();
 
-    public void UpdateInitPosition()
-    {
-        if (InitObject)
-        {
-            InitPosition = Flat(InitObject!.transform.position);
-        }
-    }
+    public void UpdateInitPosition() => TakePosition(InitObject, ref InitPosition);
 
     public void UpdatePosition(Transform target, Vector2 value)
     {
@@ -60,7 +55,60 @@ public abstract class HandHintBase : Behaviour
         }
     }
 
+    /// <summary>Takes the world position (x, y) of <paramref name="source"/>, when set, into <paramref name="position"/>.</summary>
+    protected static void TakePosition(SceneObject? source, ref Vector2 position)
+    {
+        if (source)
+        {
+            position = Flat(source!.transform.position);
+        }
+    }
+
+    /// <summary>
+    /// Takes the position of <paramref name="source"/> when it is set and is not <paramref name="followed"/>,
+    /// the object last followed, and remembers it.
+    /// </summary>
+    protected static void Follow(SceneObject? source, ref SceneObject? followed, ref Vector2 position)
+    {
+        if (source && !ReferenceEquals(source, followed))
+        {
+            TakePosition(source, ref position);
+            followed = source;
+        }
+    }
+
     protected static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>
+    /// Animates a 2D value linearly over <paramref name="seconds"/> on a storyboard of this hint, which
+    /// replaces (stops and destroys) <paramref name="storyboard"/>, the hint's earlier one.
+    /// </summary>
+    protected void BeginMove(ref Storyboard? storyboard, Vector2 from, Vector2 to, float seconds, Action<Vector2> apply, Action? completed)
+    {
+        DropStoryboard(ref storyboard);
+        var move = new Vector2Animation { From = from, To = to, Duration = TimeSpan.FromSeconds(seconds) };
+        move.Tick += value => apply((Vector2)value);
+        storyboard = sceneObject.AddComponent<Storyboard>();
+        storyboard.Children.Add(move);
+        if (completed != null)
+        {
+            storyboard.Completed += (_, _) => completed();
+        }
+
+        storyboard.Begin();
+    }
+
+    /// <summary>Stops as well as destroys the storyboard, so it moves nothing more in this frame.</summary>
+    protected void DropStoryboard(ref Storyboard? storyboard)
+    {
+        if (storyboard)
+        {
+            storyboard!.Stop();
+            Destroy(storyboard);
+        }
+
+        storyboard = null;
+    }
 
     protected virtual void PlayState(string state)
     {
@@ -72,14 +120,7 @@ public abstract class HandHintBase : Behaviour
 
     protected override void Awake() => HandAnimator = GetComponentInChildren<Animator>(true);
 
-    protected override void Update()
-    {
-        if (InitObject && !ReferenceEquals(InitObject, _initObject))
-        {
-            InitPosition = Flat(InitObject!.transform.position);
-            _initObject = InitObject;
-        }
-    }
+    protected override void Update() => Follow(InitObject, ref _initObject, ref InitPosition);
 
     protected override void OnDisable() => Stop();
 }

@@ -52,13 +52,7 @@ public class DragHandHint : HandHintBase
     public void Init(Vector2 from, Vector2 to, float movingTime, Transform? objectToMove, bool isLocalPosition) =>
         Init(from, to, movingTime, objectToMove, false, 0f, Vector2.Zero, isLocalPosition);
 
-    public void UpdateTargetPosition()
-    {
-        if (TargetObject)
-        {
-            TargetPosition = Flat(TargetObject!.transform.position);
-        }
-    }
+    public void UpdateTargetPosition() => TakePosition(TargetObject, ref TargetPosition);
 
     public override void Play()
     {
@@ -80,7 +74,7 @@ public class DragHandHint : HandHintBase
     public override void Stop()
     {
         IsAnimating = false;
-        DropStoryboard();
+        DropStoryboard(ref _movingStoryboard);
         if (HandAnimator)
         {
             HandAnimator!.ResetTrigger("Press");
@@ -103,7 +97,7 @@ public class DragHandHint : HandHintBase
         var holder = Holder;
         var dragged = ObjectToMove;
         var offset = AttachPointOffset;
-        Run(InitPosition, TargetPosition, MovingTimeSeconds, value =>
+        BeginMove(ref _movingStoryboard, InitPosition, TargetPosition, MovingTimeSeconds, value =>
         {
             UpdatePosition(holder, value + offset);
             if (dragged)
@@ -124,11 +118,7 @@ public class DragHandHint : HandHintBase
     protected override void Update()
     {
         base.Update();
-        if (TargetObject && !ReferenceEquals(TargetObject, _targetObject))
-        {
-            TargetPosition = Flat(TargetObject!.transform.position);
-            _targetObject = TargetObject;
-        }
+        Follow(TargetObject, ref _targetObject, ref TargetPosition);
     }
 
     private void Arrived()
@@ -141,33 +131,7 @@ public class DragHandHint : HandHintBase
         if (NeedMoveObjectBack && ObjectToMove)
         {
             var dragged = ObjectToMove!;
-            Run(TargetPosition, InitPosition, MovingBackTimeSeconds, value => UpdatePosition(dragged, value), null);
+            BeginMove(ref _movingStoryboard, TargetPosition, InitPosition, MovingBackTimeSeconds, value => UpdatePosition(dragged, value), null);
         }
-    }
-
-    private void Run(Vector2 from, Vector2 to, float seconds, Action<Vector2> apply, Action? completed)
-    {
-        DropStoryboard();
-        var move = new Vector2Animation { From = from, To = to, Duration = TimeSpan.FromSeconds(seconds) };
-        move.Tick += value => apply((Vector2)value);
-        _movingStoryboard = sceneObject.AddComponent<Storyboard>();
-        _movingStoryboard.Children.Add(move);
-        if (completed != null)
-        {
-            _movingStoryboard.Completed += (_, _) => completed();
-        }
-
-        _movingStoryboard.Begin();
-    }
-
-    private void DropStoryboard()
-    {
-        if (_movingStoryboard)
-        {
-            _movingStoryboard!.Stop();
-            Destroy(_movingStoryboard);
-        }
-
-        _movingStoryboard = null;
     }
 }

@@ -24,13 +24,7 @@ public class TapHandHint : HandHintBase
         MovingTimeSeconds = movingTime;
     }
 
-    public void UpdateTargetPosition()
-    {
-        if (TargetObject)
-        {
-            TargetPosition = Flat(TargetObject!.transform.position);
-        }
-    }
+    public void UpdateTargetPosition() => TakePosition(TargetObject, ref TargetPosition);
 
     public override void Play()
     {
@@ -44,26 +38,15 @@ public class TapHandHint : HandHintBase
     public override void Stop()
     {
         IsAnimating = false;
-        DropStoryboard();
+        DropStoryboard(ref _moveStoryboard);
         PlayState("hand_Idle");
     }
 
     /// <summary>Animation event: the hand has appeared.</summary>
     public void Appeared()
     {
-        DropStoryboard();
-        var move = new Vector2Animation
-        {
-            From = InitPosition,
-            To = TargetPosition,
-            Duration = TimeSpan.FromSeconds(MovingTimeSeconds),
-        };
         var holder = Holder;
-        move.Tick += value => UpdatePosition(holder, (Vector2)value);
-        _moveStoryboard = sceneObject.AddComponent<Storyboard>();
-        _moveStoryboard.Children.Add(move);
-        _moveStoryboard.Completed += (_, _) => PlayState("hand_Taps");
-        _moveStoryboard.Begin();
+        BeginMove(ref _moveStoryboard, InitPosition, TargetPosition, MovingTimeSeconds, value => UpdatePosition(holder, value), () => PlayState("hand_Taps"));
     }
 
     /// <summary>Animation event: the taps are over.</summary>
@@ -72,22 +55,6 @@ public class TapHandHint : HandHintBase
     protected override void Update()
     {
         base.Update();
-        if (TargetObject && !ReferenceEquals(TargetObject, _targetObject))
-        {
-            TargetPosition = Flat(TargetObject!.transform.position);
-            _targetObject = TargetObject;
-        }
-    }
-
-    private void DropStoryboard()
-    {
-        if (_moveStoryboard)
-        {
-            // Stopped as well as destroyed, so it moves nothing more in this frame.
-            _moveStoryboard!.Stop();
-            Destroy(_moveStoryboard);
-        }
-
-        _moveStoryboard = null;
+        Follow(TargetObject, ref _targetObject, ref TargetPosition);
     }
 }
