@@ -3,6 +3,7 @@ using System.Reflection;
 using LittleShapes.Pages.Find;
 using LittleShapes.Pages.Learn;
 using LittleShapes.Scene;
+using LittleShapes.Tests.Support;
 using Playkit.Core.Application;
 using Playkit.Core.Pages;
 using Playkit.Core.ResourcesHelpers.ResourcesLoader;
@@ -27,8 +28,7 @@ public sealed class LoadTypeTests : IDisposable
 
     public LoadTypeTests()
     {
-        FrameworkStatics.Reset();
-        Application.AppOptions = null;
+        GameScene.ResetStatics();
         Debug.ConsoleEnabled = false;
         _host = new HeadlessHost(1280, 800);
     }
@@ -37,8 +37,7 @@ public sealed class LoadTypeTests : IDisposable
     {
         _log.Dispose();
         _host.Dispose();
-        FrameworkStatics.Reset();
-        Application.AppOptions = null;
+        GameScene.ResetStatics();
     }
 
     [Theory]

@@ -3,7 +3,6 @@ using Playkit.Core.Pages;
 using Playkit.Engine;
 using Playkit.Engine.Hosting;
 using Playkit.Widgets.Pages;
-using Playkit.Widgets.Tests.Support;
 
 namespace LittleShapes.Tests.Support;
 
@@ -17,7 +16,7 @@ public sealed class GameHost : IDisposable
 
     public GameHost(int width = 1280, int height = 800, string? dataPath = null)
     {
-        ResetStatics();
+        GameScene.ResetStatics();
         Host = new HeadlessHost(width, height, dataPath);
         Root = new SceneObject("Application");
         Root.SetActive(false);
@@ -46,13 +45,7 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        FrameworkStatics.Reset();
-        Application.AppOptions = null;
+        GameScene.ResetStatics();
     }
 
     private PageBase AddPage(string pageName, bool active)

@@ -1,4 +1,6 @@
 using Playkit.Core.Application;
+using Playkit.Core.Media;
+using Playkit.Core.MoreGames;
 using Playkit.Core.Pages;
 
 namespace Playkit.Widgets.Tests.Support;
@@ -17,5 +19,8 @@ public static class FrameworkStatics
         EntryPointBase.NavigateToLoadingType = EntryPointBase.LoadPage.LoadingPage;
         NavigationControllerBase.Pages.Clear();
         NavigationControllerBase.CurrentPageIndex = 0;
+        AppData.AllAppsData.Clear();
+        BuildsRelation.AllBuilds.Clear();
+        UIPlaySound.SoundsEnabled = true;
     }
 }

@@ -1,32 +1,25 @@
 using System.Numerics;
 using LittleShapes.Pages.Find;
 using LittleShapes.Scene;
+using LittleShapes.Tests.Support;
 using Playkit.Core.Application;
-using Playkit.Core.MoreGames;
 using Playkit.Core.ResourcesHelpers.ResourcesLoader;
 using Playkit.Engine;
 using Playkit.Engine.Hosting;
 using Playkit.Engine.UI;
-using Playkit.Widgets.Tests.Support;
 
 namespace LittleShapes.Tests.Pages.Find;
 
 /// <summary>
 /// The game's real scene and content on a headless host, with the moves a child makes on the find
-/// page. Launches given the same data folder share one preference store, as launches of one
-/// installation do.
+/// page.
 /// </summary>
-internal sealed class FindScene : IDisposable
+internal sealed class FindScene : GameScene
 {
     public FindScene(string? dataPath = null, int width = 1280, int height = 800)
+        : base(width, height, dataPath)
     {
-        Reset();
-        Host = new HeadlessHost(width, height, dataPath);
     }
-
-    public HeadlessHost Host { get; }
-
-    public Application App { get; private set; } = null!;
 
     /// <summary>The loader the launch chooses.</summary>
     public EntryPointBase.ResourcesLoadType LoadType { get; init; } = EntryPointBase.ResourcesLoadType.Default;
@@ -118,15 +111,6 @@ internal sealed class FindScene : IDisposable
 
     public static float Length(string sound) => (float)EntryPointBase.MediaPlayer!.GetSoundDuration(sound).TotalSeconds;
 
-    public static Vector2 ScreenPoint(SceneObject so)
-    {
-        var corners = so.GetComponent<UIWidget>()!.worldCorners;
-        return (ToScreen(corners[0]) + ToScreen(corners[2])) * 0.5f;
-    }
-
-    // World units of the pixel-perfect root are pixels from the middle of the screen, y up.
-    public static Vector2 ToScreen(Vector3 world) => new(world.X + (Screen.width / 2f), world.Y + (Screen.height / 2f));
-
     public static Playkit.Widgets.Pages.UIButtonSimple? AreaOf(ShapesClicker clicker, string shape) => shape switch
     {
         "circle" => clicker.CircleCollider,
@@ -136,20 +120,6 @@ internal sealed class FindScene : IDisposable
         "rhombus" => clicker.RhombusCollider,
         _ => clicker.TriangleCollider,
     };
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        Reset();
-    }
-
-    private static void Reset()
-    {
-        FrameworkStatics.Reset();
-        Application.AppOptions = null;
-        AppData.AllAppsData.Clear();
-        BuildsRelation.AllBuilds.Clear();
-    }
 
     /// <summary>The game's loader with some resources missing, as a broken installation would have them.</summary>
     private sealed class HidingLoader(string[] hidden) : ResourcesLoaderDefault

@@ -1,4 +1,4 @@
-using System.Numerics;
+using LittleShapes.Tests.Support;
 using Playkit.Core.Application;
 using Playkit.Core.Pages;
 using Playkit.Engine;
@@ -28,7 +28,7 @@ public sealed class MenuPageTests : IDisposable
         Assert.Equal(!showExternalLinks, menu.HideExternaLinksLayout!.activeSelf);
 
         // The store button is reachable only in the variant with links.
-        var hit = UICamera.Raycast(ScreenPoint(menu.MoreGames!));
+        var hit = UICamera.Raycast(GameScene.ScreenPoint(menu.MoreGames!));
         Assert.Equal(showExternalLinks, hit == menu.MoreGames);
     }
 
@@ -38,7 +38,7 @@ public sealed class MenuPageTests : IDisposable
         _scene.Build().Settle();
         var host = _scene.Host;
         var button = _scene.Menu.MoreGames!;
-        var at = ScreenPoint(button);
+        var at = GameScene.ScreenPoint(button);
 
         // A tap, then a hold let go early: the balloon counts, the button swells and shrinks back, nothing opens.
         host.Click(at.X, at.Y);
@@ -74,7 +74,7 @@ public sealed class MenuPageTests : IDisposable
         _scene.Settle();
 
         Assert.Null(menu.MoreGames.GetComponent<UIButtonNavigateTo>());
-        var at = ScreenPoint(menu.MoreGames);
+        var at = GameScene.ScreenPoint(menu.MoreGames);
         _scene.Host.Click(at.X, at.Y);
         _scene.Host.StepSeconds(0.5f);
         Assert.Single(NavigationControllerBase.Pages);
@@ -110,7 +110,7 @@ public sealed class MenuPageTests : IDisposable
         _scene.Build().Settle();
         foreach (var (button, page) in new[] { ("Learn Button", "Learn"), ("Find Button", "Find") })
         {
-            var at = ScreenPoint(_scene.Menu.GameLayout!.transform.Find(button)!.sceneObject);
+            var at = GameScene.ScreenPoint(_scene.Menu.GameLayout!.transform.Find(button)!.sceneObject);
             _scene.Host.Audio.Clear();
             _scene.Host.Click(at.X, at.Y);
             Assert.Equal(new[] { "click" }, _scene.Host.Audio.Clips);
@@ -152,16 +152,11 @@ public sealed class MenuPageTests : IDisposable
         Assert.True(learn.height >= height * 0.25f, $"the learn button is {learn.height} high in {height}");
     }
 
-    private static Vector2 ScreenPoint(SceneObject button) => ScreenBox(button).center;
-
     private static Rect ScreenBox(SceneObject so)
     {
         var corners = so.GetComponent<UIWidget>()!.worldCorners;
-        var min = ToScreen(corners[0]);
-        var max = ToScreen(corners[2]);
+        var min = GameScene.ToScreen(corners[0]);
+        var max = GameScene.ToScreen(corners[2]);
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
-
-    // World units of the pixel-perfect root are pixels from the middle of the screen, y up.
-    private static Vector2 ToScreen(Vector3 world) => new(world.X + (Screen.width / 2f), world.Y + (Screen.height / 2f));
 }

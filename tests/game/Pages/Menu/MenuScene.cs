@@ -1,23 +1,16 @@
 using LittleShapes.Pages.Menu;
 using LittleShapes.Scene;
-using Playkit.Core.MoreGames;
-using Playkit.Engine.Hosting;
-using Playkit.Widgets.Tests.Support;
+using LittleShapes.Tests.Support;
 
 namespace LittleShapes.Tests.Pages.Menu;
 
 /// <summary>The game's real scene on a headless host, for the menu's tests.</summary>
-internal sealed class MenuScene : IDisposable
+internal sealed class MenuScene : GameScene
 {
     public MenuScene(int width = 1280, int height = 800)
+        : base(width, height, null)
     {
-        Reset();
-        Host = new HeadlessHost(width, height);
     }
-
-    public HeadlessHost Host { get; }
-
-    public Application App { get; private set; } = null!;
 
     public MenuPage Menu => (MenuPage)App.StartPage!;
 
@@ -33,19 +26,5 @@ internal sealed class MenuScene : IDisposable
     {
         Host.StepSeconds(1.2f);
         return this;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        Reset();
-    }
-
-    private static void Reset()
-    {
-        FrameworkStatics.Reset();
-        Application.AppOptions = null;
-        AppData.AllAppsData.Clear();
-        BuildsRelation.AllBuilds.Clear();
     }
 }

@@ -1,27 +1,19 @@
-using System.Numerics;
 using LittleShapes.Pages.Parents;
 using LittleShapes.Scene;
-using Playkit.Core.MoreGames;
+using LittleShapes.Tests.Support;
 using Playkit.Core.Pages;
 using Playkit.Engine;
 using Playkit.Engine.Hosting;
-using Playkit.Engine.UI;
-using Playkit.Widgets.Tests.Support;
 
 namespace LittleShapes.Tests.Pages.Parents;
 
 /// <summary>The game's real scene on a headless host, opened on the parents' page through the menu's locked button.</summary>
-internal sealed class ParentsScene : IDisposable
+internal sealed class ParentsScene : GameScene
 {
     public ParentsScene(int width = 1280, int height = 800, string? dataPath = null)
+        : base(width, height, dataPath)
     {
-        Reset();
-        Host = new HeadlessHost(width, height, dataPath);
     }
-
-    public HeadlessHost Host { get; }
-
-    public Application App { get; private set; } = null!;
 
     public ParentsPage Page => App.transform.Find("Parents")!.GetComponent<ParentsPage>()!;
 
@@ -46,32 +38,5 @@ internal sealed class ParentsScene : IDisposable
         var at = ScreenPoint(target);
         Host.Click(at.X, at.Y);
         Host.StepSeconds(0.3f);
-    }
-
-    public static Vector2 ScreenPoint(SceneObject so)
-    {
-        var widget = so.GetComponent<UIWidget>();
-        if (widget)
-        {
-            var corners = widget!.worldCorners;
-            return UIScreen.WorldToInput((corners[0] + corners[2]) / 2f, Screen.width, Screen.height);
-        }
-
-        return UIScreen.WorldToInput(so.transform.position, Screen.width, Screen.height);
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        Reset();
-    }
-
-    private static void Reset()
-    {
-        FrameworkStatics.Reset();
-        Application.AppOptions = null;
-        AppData.AllAppsData.Clear();
-        BuildsRelation.AllBuilds.Clear();
-        Playkit.Core.Media.UIPlaySound.SoundsEnabled = true;
     }
 }
