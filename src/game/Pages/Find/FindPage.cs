@@ -553,6 +553,13 @@ public class FindPage : PageBase, IModule
             Debug.LogError("Error! figure name on the specified criteria not found");
         }
 
+        // The answer that wins a medal keeps it at once: a child who leaves or closes the game during
+        // the praise finds it in the row the next time. The medal itself is shown once the praise ends.
+        if (correct && _indexAnswer == 0)
+        {
+            SaveSetting([shape]);
+        }
+
         List<string> names;
         if (correct)
         {

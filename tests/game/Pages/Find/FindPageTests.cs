@@ -134,6 +134,25 @@ public sealed class FindPageTests : IDisposable
     }
 
     [Fact]
+    public void A_medal_won_while_the_child_goes_home_during_the_praise_is_in_the_row_on_coming_back()
+    {
+        var game = Launch().Enter();
+        var shape = game.Find.QuestonShape;
+        game.AnswerRight();
+        game.AnswerRight();
+        game.TouchShape(shape);
+        game.Touch(game.Find.HomeButton!);
+        game.Host.StepSeconds(1.5f);
+        Assert.False(game.Find.sceneObject.activeSelf);
+        Assert.True(Flag(shape));
+
+        game.Enter();
+        Assert.Equal([shape], game.Find.SmallMedalName);
+        Assert.True(game.Find.SmallMedal[0].enabled);
+        AssertAsksFirst(game, 1, shape);
+    }
+
+    [Fact]
     public void Coming_back_with_three_medals_shows_them_in_the_first_slots_and_asks_the_other_shapes_first()
     {
         var first = Launch();
