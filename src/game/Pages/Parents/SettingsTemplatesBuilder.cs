@@ -1,6 +1,5 @@
 using System.Numerics;
 using LittleShapes.Scene;
-using Playkit.Core.Media;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.Physics;
@@ -8,7 +7,6 @@ using Playkit.Engine.UI;
 using Playkit.Widgets.Layout;
 using Playkit.Widgets.Pages;
 using Playkit.Widgets.Settings;
-using static Playkit.Core.Application.EntryPointBase;
 
 namespace LittleShapes.Pages.Parents;
 
@@ -66,13 +64,6 @@ public static class SettingsTemplatesBuilder
         return label;
     }
 
-    private static void Click(SceneObject so)
-    {
-        var click = so.AddComponent<UIPlaySound>();
-        click.trigger = UIPlaySound.Trigger.OnPress;
-        click.audioClip = ResourcesLoader?.Load<AudioClip>(SceneWidgets.ClickSound);
-    }
-
     private static void Pressable(SceneObject so, UISprite background)
     {
         var look = so.AddComponent<UIButton>();
@@ -93,7 +84,7 @@ public static class SettingsTemplatesBuilder
         toggleObject.AddComponent<BoxCollider>().size = new Vector3(RowWidth, RowHeight, 1f);
         toggleObject.AddComponent<UIDragScrollView>();
         var toggle = toggleObject.AddComponent<UIToggle>();
-        Click(toggleObject);
+        SceneWidgets.AddClick(toggleObject);
         Caption(toggleObject.transform, font, -(RowWidth / 2f) + 50f);
         var box = SettingsArt.Sprite(toggleObject.transform, "Box", atlas, SettingsArt.Box, 76, 76, Accent, 2);
         box.transform.localPosition = new Vector3((RowWidth / 2f) - 90f, 0f, 0f);
@@ -156,7 +147,7 @@ public static class SettingsTemplatesBuilder
         arrow.text = ">";
         arrow.name = "Arrow";
         Pressable(so, background);
-        Click(so);
+        SceneWidgets.AddClick(so);
         return so;
     }
 
@@ -191,7 +182,7 @@ public static class SettingsTemplatesBuilder
         radio.AddComponent<UIDragScrollView>();
         var toggle = radio.AddComponent<UIToggle>();
         toggle.startsActive = true;
-        Click(radio);
+        SceneWidgets.AddClick(radio);
         SettingsArt.Sprite(radio.transform, "Background", atlas, SettingsArt.RowMiddle, (int)RowWidth - 20, 98, RowColor, 1);
         Caption(radio.transform, font, -(RowWidth / 2f) + 140f);
         var ring = SettingsArt.Sprite(radio.transform, "Ring", atlas, SettingsArt.Thumb, 60, 60, new Color(0.85f, 0.87f, 0.93f, 1f), 2);
@@ -210,7 +201,7 @@ public static class SettingsTemplatesBuilder
         control.Label = Caption(so.transform, font, 0f, UIWidget.Pivot.Center);
         control.Label.color = Color.white;
         Pressable(so, background);
-        Click(so);
+        SceneWidgets.AddClick(so);
         control.UiButtonSimple = so.AddComponent<UIButtonSimple>();
         return so;
     }
