@@ -15,21 +15,13 @@ public static class PopupWidgets
 {
     public static readonly Color VeilColor = new(0.16f, 0.12f, 0.26f, 1f);
 
-    /// <summary>An empty object under <paramref name="parent"/>.</summary>
-    public static SceneObject Child(Transform parent, string objectName)
-    {
-        var so = new SceneObject(objectName);
-        so.transform.SetParent(parent, false);
-        return so;
-    }
-
     /// <summary>
     /// A screen-wide veil starting transparent; its popup fades it in. The picture's own opacity is
     /// <paramref name="opacity"/>, for popups that fade the veil to full alpha.
     /// </summary>
     public static UITexture Veil(Transform parent, float opacity = 1f)
     {
-        var so = Child(parent, "Veil");
+        var so = SceneWidgets.Child(parent, "Veil");
         var veil = so.AddComponent<UITexture>();
         veil.mainTexture = PlainTexture(opacity);
         veil.color = VeilColor.WithAlpha(0f);

@@ -39,11 +39,17 @@ public static class SceneWidgets
     public static PageBase Page(SceneObject root, string pageName, int depth, string background) =>
         Page<PageBase>(root, pageName, depth, background);
 
-    public static UITexture Picture(Transform parent, string objectName, string path, int depth)
+    /// <summary>An empty object under <paramref name="parent"/>.</summary>
+    public static SceneObject Child(Transform parent, string objectName)
     {
         var so = new SceneObject(objectName);
         so.transform.SetParent(parent, false);
-        var widget = so.AddComponent<UITexture>();
+        return so;
+    }
+
+    public static UITexture Picture(Transform parent, string objectName, string path, int depth)
+    {
+        var widget = Child(parent, objectName).AddComponent<UITexture>();
         widget.LoadTexture(path);
         widget.depth = depth;
         PagePictures.Remember(widget, path);
@@ -52,9 +58,7 @@ public static class SceneWidgets
 
     public static UILabel Label(Transform parent, string objectName, string text, Font? font, int size)
     {
-        var so = new SceneObject(objectName);
-        so.transform.SetParent(parent, false);
-        var label = so.AddComponent<UILabel>();
+        var label = Child(parent, objectName).AddComponent<UILabel>();
         label.trueTypeFont = font;
         label.fontSize = size;
         label.alignment = UILabel.Alignment.Center;

@@ -32,7 +32,7 @@ public static class SplashBuilder
         background.autoResizeBoxCollider = true;
         splash.Background = background;
 
-        var loadingText = PopupWidgets.Child(template.transform, "Loading Text").AddComponent<UITexture>();
+        var loadingText = Child(template.transform, "Loading Text").AddComponent<UITexture>();
         loadingText.depth = 1;
         PopupWidgets.Anchor(loadingText.sceneObject, null, UIAnchor.Side.Bottom, new Vector2(0f, 0.08f));
         splash.LoadingTexture = loadingText;

@@ -173,11 +173,4 @@ public static class MoreGamesPagesBuilder
         text.raycastTarget = false;
         return text;
     }
-
-    private static SceneObject Child(Transform parent, string objectName)
-    {
-        var so = new SceneObject(objectName);
-        so.transform.SetParent(parent, false);
-        return so;
-    }
 }
