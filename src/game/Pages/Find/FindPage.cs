@@ -134,30 +134,7 @@ public class FindPage : PageBase, IModule
         }
 
         _clickForbidden = true;
-        UISprite? highlight = null;
-        var clicker = _shapesClick;
-        switch (shape)
-        {
-            case SquareString:
-                highlight = clicker ? clicker!.Square : null;
-                break;
-            case CircleString:
-                highlight = clicker ? clicker!.Circle : null;
-                break;
-            case OvalString:
-                highlight = clicker ? clicker!.Oval : null;
-                break;
-            case RectangleString:
-                highlight = clicker ? clicker!.Rectangle : null;
-                break;
-            case RhombusString:
-                highlight = clicker ? clicker!.Rhombus : null;
-                break;
-            case TriangleString:
-                highlight = clicker ? clicker!.Triangle : null;
-                break;
-        }
-
+        var highlight = _shapesClick ? _shapesClick!.HighlightOf(shape) : null;
         if (highlight)
         {
             highlight!.enabled = true;

@@ -44,6 +44,18 @@ public class ShapesClicker : Behaviour
         Subscribe(OvalCollider, OvalString);
     }
 
+    /// <summary>The highlight of the shape's object on the photograph; none for a shape it does not show.</summary>
+    public UISprite? HighlightOf(string shape) => shape switch
+    {
+        CircleString => Circle,
+        SquareString => Square,
+        OvalString => Oval,
+        RectangleString => Rectangle,
+        RhombusString => Rhombus,
+        TriangleString => Triangle,
+        _ => null,
+    };
+
     /// <summary>Switches every highlight of the photograph off.</summary>
     public void HideShapeInit()
     {
