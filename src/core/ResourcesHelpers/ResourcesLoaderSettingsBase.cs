@@ -140,6 +140,7 @@ public abstract class ResourcesLoaderSettingsBase : Behaviour
     /// <summary>Takes the pictures out of their places and hands each to the loader to release (also a picture never loaded).</summary>
     public void ResetImages()
     {
+        var heldElsewhere = HeldByOthers();
         foreach (var asset in ImagesToLoad)
         {
             if (Skipped(asset) || asset.ObjectsToLoading.Count == 0)
@@ -163,7 +164,7 @@ public abstract class ResourcesLoaderSettingsBase : Behaviour
                 }
             }
 
-            Release(asset);
+            Release(asset, heldElsewhere);
         }
 
         foreach (var asset in DetectedImages)
@@ -177,6 +178,7 @@ public abstract class ResourcesLoaderSettingsBase : Behaviour
 
     public void ResetMaterials()
     {
+        var heldElsewhere = HeldByOthers();
         foreach (var asset in MaterialsToLoad)
         {
             if (Skipped(asset))
@@ -195,7 +197,7 @@ public abstract class ResourcesLoaderSettingsBase : Behaviour
                 objectToAttach.Material.mainTexture = null;
             }
 
-            Release(asset);
+            Release(asset, heldElsewhere);
         }
 
         foreach (var asset in DetectedMaterials)
@@ -307,10 +309,49 @@ public abstract class ResourcesLoaderSettingsBase : Behaviour
         }
     }
 
-    private static void Release(AssetToLoad asset)
+    private static void Release(AssetToLoad asset, HashSet<Texture2D> heldElsewhere)
     {
         var texture = asset.LoadedTexture;
         asset.LoadedTexture = null;
+
+        // The loader gives one picture to every page that asks for the same path: a page that is
+        // shown, or on its way in, keeps it, and releases it when its own turn comes.
+        if (texture && heldElsewhere.Contains(texture!))
+        {
+            return;
+        }
+
         EntryPointBase.ResourcesLoader?.Unload(texture);
+    }
+
+    /// <summary>The pictures that the other loader settings of the scene hold loaded.</summary>
+    private HashSet<Texture2D> HeldByOthers()
+    {
+        var held = new HashSet<Texture2D>(ReferenceEqualityComparer.Instance);
+        if (Playkit.Engine.Engine.Current is not { } engine)
+        {
+            return held;
+        }
+
+        foreach (var root in engine.Roots)
+        {
+            foreach (var other in root.GetComponentsInChildren<ResourcesLoaderSettingsBase>(true))
+            {
+                if (ReferenceEquals(other, this))
+                {
+                    continue;
+                }
+
+                foreach (var asset in other.ImagesToLoad.Concat(other.MaterialsToLoad))
+                {
+                    if (asset?.LoadedTexture is { } texture && texture)
+                    {
+                        held.Add(texture);
+                    }
+                }
+            }
+        }
+
+        return held;
     }
 }

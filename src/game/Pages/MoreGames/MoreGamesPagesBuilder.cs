@@ -57,6 +57,9 @@ public static class MoreGamesPagesBuilder
         back.sceneObject.AddComponent<CornerFollowsResize>();
 
         app.MoreGamesTemplate = ListTemplate(font);
+
+        // Loaded while the page is shown, released once it is left, as the parents' page it is reached from.
+        PagePictures.LoadWhenShown(page);
         return page;
     }
 

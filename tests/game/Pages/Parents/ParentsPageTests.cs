@@ -67,6 +67,29 @@ public sealed class ParentsPageTests : IDisposable
     }
 
     [Fact]
+    public void More_games_and_the_parents_page_keep_the_pictures_they_share_while_the_parent_goes_between_them()
+    {
+        using var scene = new ParentsScene().Open();
+        var moreGames = scene.App.transform.Find("More Games")!;
+        scene.Tap(scene.Page.MoreGamesControl!.sceneObject);
+        scene.Host.StepSeconds(1.5f);
+        Assert.Equal("More Games", ((Component)NavigationControllerBase.Pages[^1]).name);
+        AssertPicturesShown(moreGames);
+
+        EntryPointBase.NavigationController!.GoBack();
+        scene.Host.StepSeconds(1.5f);
+        Assert.True(scene.IsShown);
+        AssertPicturesShown(scene.Page.transform);
+    }
+
+    private static void AssertPicturesShown(Transform page)
+    {
+        var pictures = page.GetComponentsInChildren<UITexture>().Where(t => t.enabled && t.name is "Background" or "Back Button").ToList();
+        Assert.Equal(2, pictures.Count);
+        Assert.All(pictures, t => Assert.True(t.mainTexture, t.name + " has lost its picture"));
+    }
+
+    [Fact]
     public void The_back_button_stays_inside_a_notched_screen_and_the_last_line_leads_to_more_games()
     {
         using var scene = new ParentsScene().Open(host => host.Engine.Screen.safeArea = new Rect(90f, 0f, 1100f, 800f));
