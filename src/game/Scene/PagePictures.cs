@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Playkit.Core.Application;
 using Playkit.Core.Pages;
@@ -22,6 +23,9 @@ public static class PagePictures
 
     /// <summary>Notes the resource path of a widget's picture.</summary>
     public static void Remember(UITexture widget, string path) => Paths.AddOrUpdate(widget, path);
+
+    /// <summary>The resource path noted for a widget's picture.</summary>
+    public static bool TryGetPath(UITexture widget, [NotNullWhen(true)] out string? path) => Paths.TryGetValue(widget, out path);
 
     /// <summary>
     /// Puts every noted picture under the page, with the pressed looks of picture buttons, into new

@@ -27,10 +27,10 @@ public static class PopupTemplatesBuilder
 
     public static void Build(Application app, Font? font)
     {
-        app.PopUpTemplate = TextPopUpTemplate(font);
-        app.InputPopUpTemplate = InputPopUpTemplate(font);
-        app.ImagePopUpTemplate = ImagePopUpTemplate();
-        app.RateUsTemplate = RateUsTemplate(font);
+        app.PopUpTemplate = WithPicturesWhenShown(TextPopUpTemplate(font));
+        app.InputPopUpTemplate = WithPicturesWhenShown(InputPopUpTemplate(font));
+        app.ImagePopUpTemplate = WithPicturesWhenShown(ImagePopUpTemplate());
+        app.RateUsTemplate = WithPicturesWhenShown(RateUsTemplate(font));
 
         // Leaving from the menu may first offer a sister app that is not installed, unless this
         // build keeps every way out of the game (the store) away from the child.
@@ -151,6 +151,13 @@ public static class PopupTemplatesBuilder
 
         // The cross closes the prompt as the back key does.
         popUp.CancelCrossButton = Cross(body.transform, body).AddComponent<UIButtonGoBack>();
+        return template;
+    }
+
+    // A popup's pictures take memory only while a copy of it is shown.
+    private static SceneObject WithPicturesWhenShown(SceneObject template)
+    {
+        PopupPictures.LoadWhenShown(template);
         return template;
     }
 
