@@ -43,10 +43,7 @@ public static class GalleryBuilder
         Child(root.transform, "UI Camera").AddComponent<UICamera>();
         var backdrop = Child(root.transform, "Backdrop");
         backdrop.AddComponent<UIPanel>().depth = 0;
-        var sky = SceneWidgets.Picture(backdrop.transform, "Sky", "Images/Backgrounds/learn", 0);
-        var stretch = sky.sceneObject.AddComponent<UIStretch>();
-        stretch.style = UIStretch.Style.FillKeepingRatio;
-        stretch.initialSize = new Vector2(sky.width, sky.height);
+        SceneWidgets.Cover(backdrop.transform, "Sky", "Images/Backgrounds/learn", 0);
 
         var stage = Child(root.transform, "Stage");
 

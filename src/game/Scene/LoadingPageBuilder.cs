@@ -24,10 +24,7 @@ public static class LoadingPageBuilder
         template.AddComponent<UIPanel>().depth = LoadingDepth;
         template.AddComponent<LoadingPageSplashScreen>();
 
-        var background = Picture(template.transform, "Background", "Images/Loading/background", 0);
-        var stretch = background.sceneObject.AddComponent<UIStretch>();
-        stretch.style = UIStretch.Style.FillKeepingRatio;
-        stretch.initialSize = new Vector2(Math.Max(1, background.width), Math.Max(1, background.height));
+        var background = Cover(template.transform, "Background", "Images/Loading/background", 0);
         background.sceneObject.AddComponent<BoxCollider>();
         background.autoResizeBoxCollider = true;
 

@@ -27,12 +27,7 @@ public static class SceneWidgets
         pageObject.transform.SetParent(root.transform, false);
         pageObject.AddComponent<UIPanel>().depth = depth;
         var page = pageObject.AddComponent<T>();
-        var picture = Picture(pageObject.transform, "Background", background, 0);
-
-        // Covers the window, also after it is resized.
-        var stretch = picture.sceneObject.AddComponent<UIStretch>();
-        stretch.style = UIStretch.Style.FillKeepingRatio;
-        stretch.initialSize = new Vector2(picture.width, picture.height);
+        Cover(pageObject.transform, "Background", background, 0);
         return page;
     }
 
@@ -53,6 +48,16 @@ public static class SceneWidgets
         widget.LoadTexture(path);
         widget.depth = depth;
         PagePictures.Remember(widget, path);
+        return widget;
+    }
+
+    /// <summary>A picture that covers the window, keeping its proportions, also after the window is resized.</summary>
+    public static UITexture Cover(Transform parent, string objectName, string path, int depth)
+    {
+        var widget = Picture(parent, objectName, path, depth);
+        var stretch = widget.sceneObject.AddComponent<UIStretch>();
+        stretch.style = UIStretch.Style.FillKeepingRatio;
+        stretch.initialSize = new Vector2(Math.Max(1, widget.width), Math.Max(1, widget.height));
         return widget;
     }
 

@@ -22,10 +22,7 @@ public static class SplashBuilder
         template.AddComponent<UIPanel>().depth = SplashDepth;
         var splash = template.AddComponent<SplashScreenPage>();
 
-        var background = Picture(template.transform, "Background", SplashPicture, 0);
-        var stretch = background.sceneObject.AddComponent<UIStretch>();
-        stretch.style = UIStretch.Style.FillKeepingRatio;
-        stretch.initialSize = new Vector2(Math.Max(1, background.width), Math.Max(1, background.height));
+        var background = Cover(template.transform, "Background", SplashPicture, 0);
 
         // Nothing under the splash takes a touch while it is up.
         background.sceneObject.AddComponent<BoxCollider>();
