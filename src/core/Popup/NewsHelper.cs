@@ -1,9 +1,11 @@
 using System.Collections;
+using System.Text;
 using Playkit.Core.Application;
 using Playkit.Core.Pages;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.Json;
+using Playkit.Engine.Storage;
 
 namespace Playkit.Core.Popup;
 
@@ -32,6 +34,9 @@ public class NewsHelper : NotifyHelperBase
     /// <summary>A local file holding one notification record, read instead of the news server.</summary>
     public static string? NewsFile { get; set; }
 
+    /// <summary>The largest news file read; a record is a few hundred bytes.</summary>
+    public const int MaxNewsFileBytes = 64 * 1024;
+
     /// <summary>The notification has been shown in this run.</summary>
     public bool IsShowed { get; set; }
 
@@ -56,7 +61,8 @@ public class NewsHelper : NotifyHelperBase
         string record;
         try
         {
-            record = File.ReadAllText(file);
+            // Only a small regular file: a pipe or a device given here must not hold up the frame.
+            record = Encoding.UTF8.GetString(SafeFiles.ReadRegular(file, MaxNewsFileBytes)).TrimStart('\uFEFF');
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

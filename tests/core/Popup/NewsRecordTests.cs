@@ -74,6 +74,36 @@ public sealed class NewsRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_news_file_that_is_no_regular_file_is_reported_without_waiting_on_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("news").FullName;
+        var previous = NewsHelper.NewsFile;
+        try
+        {
+            var pipe = Path.Combine(folder, "news.json");
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe)!)
+            {
+                mkfifo.WaitForExit();
+                Assert.Equal(0, mkfifo.ExitCode);
+            }
+
+            NewsHelper.NewsFile = pipe;
+            using var log = new LogCapture();
+            var fetch = new NewsHelper().FetchNotification("", null!);
+            while (fetch.MoveNext())
+            {
+            }
+
+            Assert.True(log.Contains("cannot read the news file"), string.Join("\n", log.Lines.Select(l => l.Message)));
+        }
+        finally
+        {
+            NewsHelper.NewsFile = previous;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_read_text_notice_is_ready_once_and_an_accepted_one_is_not_offered_again()
     {
         var news = new NewsHelper();
