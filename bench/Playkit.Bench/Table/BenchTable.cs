@@ -61,8 +61,10 @@ public static class BenchTable
         s.AppendLine(Row("median frame on the start page (window: the software renderer's steady cost)", Ms(openingMedian), Ms(FrameBudget), Within(openingMedian)));
         var menuPeak = tour.Marks.Count > 0 ? tour.LastBefore(tour.Marks[0].Time).PeakResidentKb : tour.Frames.LastOrDefault().PeakResidentKb;
         s.AppendLine(Row("peak resident memory on the menu", Mb(menuPeak), Mb(floorMemory.Peak) + " (floor)", Ratio(menuPeak, floorMemory.Peak, 1.2)));
+        var menuSettled = tour.Marks.Count > 0 ? tour.LastBefore(tour.Marks[0].Time).ResidentKb : tour.Frames.LastOrDefault().ResidentKb;
+        s.AppendLine(Row("resident memory on the menu once the splash has gone", Mb(menuSettled), Mb(floorMemory.Rss) + " (floor)", Ratio(menuSettled, floorMemory.Rss, 1.2)));
         s.AppendLine();
-        s.AppendLine("| page change | worst frame, window | median frame, window | worst frame, headless | steady frame, headless |");
+        s.AppendLine("| step | worst frame, window | median frame, window | worst frame, headless | steady frame, headless |");
         s.AppendLine("|---|---|---|---|---|");
         for (var i = 0; i < tour.Marks.Count; i++)
         {
@@ -76,8 +78,13 @@ public static class BenchTable
         s.AppendLine();
         s.AppendLine("| page | resident before / on / after | managed before / on / after |");
         s.AppendLine("|---|---|---|");
-        for (var i = 0; i + 1 < tour.Marks.Count; i += 2)
+        for (var i = 0; i + 1 < tour.Marks.Count; i++)
         {
+            if (!tour.Marks[i].Label.StartsWith("to ", StringComparison.Ordinal) || !tour.Marks[i + 1].Label.StartsWith("back from ", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
             var before = tour.LastBefore(tour.Marks[i].Time);
             var on = tour.LastOf(i);
             var after = tour.LastOf(i + 1);

@@ -1,4 +1,7 @@
+using LittleShapes.Pages.Find;
+using LittleShapes.Pages.Learn;
 using Playkit.Core.Application;
+using Playkit.Core.Pages;
 using Playkit.Engine;
 using Playkit.Widgets.Pages;
 
@@ -6,14 +9,19 @@ namespace LittleShapes.Desktop.Hosting;
 
 /// <summary>
 /// Visits every page of the game from the start page once the splash screen has gone, twice each (the first visit of a run and a later
-/// one), going back after each visit, one step every <see cref="StepSeconds"/>. The benchmarks use it to
-/// see each page change in the window and headless; it quits the application when it is through.
+/// one), going back after each visit, one step every <see cref="StepSeconds"/>. Then, twice each, it
+/// opens a popup on the start page and closes it, answers the find page's question so that it goes on
+/// to its next photograph, and tips the learn page's cube; a step waits until the page takes answers
+/// again. The benchmarks use it to see each of these in the window and headless; it quits the
+/// application when it is through.
 /// </summary>
 public sealed class PageTour : Behaviour
 {
     public float StepSeconds = 2f;
 
-    private readonly List<(PageBase? Page, string Label)> _steps = new();
+    private static readonly string[] Visits = ["first", "later"];
+
+    private readonly List<(Func<bool> Ready, Action Act, string Label)> _steps = new();
     private float _due;
     private int _next;
 
@@ -28,25 +36,58 @@ public sealed class PageTour : Behaviour
     protected override void Start()
     {
         _due = Time.time + StepSeconds;
-        var start = EntryPointBase.NavigationController?.ActivPage();
+        var controller = EntryPointBase.NavigationController;
+        var start = controller?.ActivPage();
         var entry = EntryPointBase.Current;
-        if (!entry)
+        if (!entry || controller == null)
         {
             return;
         }
 
-        foreach (var page in entry!.GetComponentsInChildren<PageBase>(true))
+        var pages = entry!.GetComponentsInChildren<PageBase>(true);
+        foreach (var page in pages)
         {
             if (page == start)
             {
                 continue;
             }
 
-            foreach (var visit in new[] { "first", "later" })
+            foreach (var visit in Visits)
             {
-                _steps.Add((page, $"to {page.name}, {visit}"));
-                _steps.Add((null, $"back from {page.name}, {visit}"));
+                Add($"to {page.name}, {visit}", () => controller.NavitageTo(page));
+                Add($"back from {page.name}, {visit}", () => controller.GoBack());
             }
+        }
+
+        if (start is NavigationControl menu)
+        {
+            foreach (var visit in Visits)
+            {
+                Add($"popup opens, {visit}", () => OpenPopUp(menu));
+                Add($"popup closes, {visit}", () => controller.GoBack());
+            }
+        }
+
+        if (pages.OfType<FindPage>().FirstOrDefault() is { } find)
+        {
+            Add($"to {find.name}, to answer", () => controller.NavitageTo(find));
+            foreach (var visit in Visits)
+            {
+                Add($"next photograph, {visit}", () => find.ShapesClick(find.QuestonShape), () => TakesAnswers(find) && !find.ClickForbidden && !find.IsPhotographPending);
+            }
+
+            Add($"back from {find.name}, answered", () => controller.GoBack(), () => !find.ClickForbidden);
+        }
+
+        if (pages.OfType<LearnPage>().FirstOrDefault() is { } learn)
+        {
+            Add($"to {learn.name}, to tip", () => controller.NavitageTo(learn));
+            foreach (var visit in Visits)
+            {
+                Add($"cube tip, {visit}", learn.NextOnClick, () => TakesAnswers(learn) && !learn.IsAnimating);
+            }
+
+            Add($"back from {learn.name}, tipped", () => controller.GoBack(), () => !learn.IsAnimating);
         }
     }
 
@@ -70,24 +111,42 @@ public sealed class PageTour : Behaviour
             return;
         }
 
-        _due = Time.time + StepSeconds;
-        var controller = EntryPointBase.NavigationController;
-        if (_next == _steps.Count || controller == null)
+        if (_next == _steps.Count || EntryPointBase.NavigationController == null)
         {
             IsFinished = true;
             Finished?.Invoke();
             return;
         }
 
-        var (page, label) = _steps[_next++];
-        StepTaken?.Invoke(label);
-        if (page)
+        var (ready, act, label) = _steps[_next];
+        if (!ready() && Time.time < _due + (StepSeconds * 5f))
         {
-            controller.NavitageTo(page!);
+            return;
         }
-        else
+
+        _next++;
+        _due = Time.time + StepSeconds;
+        StepTaken?.Invoke(label);
+        act();
+    }
+
+    private static bool TakesAnswers(PageBase page)
+    {
+        var controller = EntryPointBase.NavigationController;
+        return page.sceneObject.activeInHierarchy && controller != null && !controller.IsBusy;
+    }
+
+    private static void OpenPopUp(NavigationControl menu)
+    {
+        var popUp = menu.CreatePopUp();
+        if (popUp)
         {
-            controller.GoBack();
+            popUp!.SetMessage("Shall we play?");
+            popUp.SetButtonsCount(1, true);
         }
     }
+
+    private void Add(string label, Action act, Func<bool>? ready = null) => _steps.Add((ready ?? Always, act, label));
+
+    private static bool Always() => true;
 }
