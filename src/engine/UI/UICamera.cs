@@ -146,14 +146,15 @@ public sealed class UICamera : Behaviour, IRenderPass
         Rect? clip = null;
         var clipSet = false;
 
+        var panels = UIDrawOrder.Panels;
+        var cover = TopCover(panels);
         var loose = UIDrawOrder.Loose;
-        for (var i = 0; i < loose.Count && ReferenceEquals(current, this); i++)
+        for (var i = 0; i < loose.Count && cover < 0 && ReferenceEquals(current, this); i++)
         {
             DrawWidget(renderer, loose[i], screen.width, screen.height);
         }
 
-        var panels = UIDrawOrder.Panels;
-        for (var i = 0; i < panels.Count; i++)
+        for (var i = Math.Max(0, cover); i < panels.Count; i++)
         {
             var p = panels[i];
             if (p.DrawList.Count == 0 || !ReferenceEquals(FindCameraForLayer(p.sceneObject.layer), this))
@@ -183,6 +184,21 @@ public sealed class UICamera : Behaviour, IRenderPass
         }
 
         _orderBuilt = false;
+    }
+
+    /// <summary>The index of the last panel of this camera that covers the screen while fully opaque, where drawing starts; -1 when none does.</summary>
+    private int TopCover(List<UIPanel> panels)
+    {
+        for (var i = panels.Count - 1; i >= 0; i--)
+        {
+            var p = panels[i];
+            if (p.coversScreen && p.DrawList.Count > 0 && p.finalAlpha >= 1f && ReferenceEquals(FindCameraForLayer(p.sceneObject.layer), this))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     protected override void Awake() => _onFrameStarted = ProcessInput;

@@ -70,6 +70,13 @@ public class UIPanel : Behaviour
         set => _alpha = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// Says that this panel's widgets cover the whole screen with opaque pixels (a splash, a loading
+    /// cover). While its final alpha is full, the panels and widgets drawn before it are not drawn, so
+    /// the pictures they show are neither decoded for the frame nor uploaded.
+    /// </summary>
+    public bool coversScreen { get; set; }
+
     /// <summary>This panel's alpha times that of the panels and widgets above it.</summary>
     public float finalAlpha => _alpha * UIRectAlpha.Above(transform.parent);
 

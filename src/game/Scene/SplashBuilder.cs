@@ -19,7 +19,12 @@ public static class SplashBuilder
     {
         app.ShowSplashScreen = showSplash;
         var template = SceneObject.CreateTemplate("Splash Screen");
-        template.AddComponent<UIPanel>().depth = SplashDepth;
+        var panel = template.AddComponent<UIPanel>();
+        panel.depth = SplashDepth;
+
+        // Its picture fills the window, so while it is opaque nothing under it is drawn: the first
+        // frame does not wait for the start page's pictures.
+        panel.coversScreen = true;
         var splash = template.AddComponent<SplashScreenPage>();
 
         var background = Cover(template.transform, "Background", SplashPicture, 0);

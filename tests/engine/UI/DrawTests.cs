@@ -44,6 +44,34 @@ public sealed class DrawTests
     }
 
     [Fact]
+    public void A_fully_opaque_covering_panel_hides_what_is_drawn_before_it_and_nothing_after()
+    {
+        using var ui = new UIScene();
+        var page = ui.Panel("Page", 1);
+        var cover = ui.Panel("Cover", 5);
+        var above = ui.Panel("Above", 9);
+        ui.Widget("P", page.transform, Vector2.Zero, 10, 10);
+        ui.Widget("C", cover.transform, Vector2.Zero, 10, 10);
+        ui.Widget("A", above.transform, Vector2.Zero, 10, 10);
+        cover.coversScreen = true;
+
+        // (cover's alpha, quads drawn): fading, it lets what is beneath show through.
+        foreach (var (alpha, drawn) in new[] { (1f, 2), (0.99f, 3), (0f, 3) })
+        {
+            cover.alpha = alpha;
+            ui.Host.Step();
+            var frame = ui.Host.Renderer.Commands.Where(c => c.Kind == DrawCommandKind.Quad).ToList();
+            Assert.Equal(drawn, frame.Count);
+        }
+
+        // Off, or with nothing to draw, it hides nothing.
+        cover.alpha = 1f;
+        cover.sceneObject.SetActive(false);
+        ui.Host.Step();
+        Assert.Equal(2, ui.Host.Renderer.Quads.Count());
+    }
+
+    [Fact]
     public void ClipRegionArithmetic()
     {
         using var ui = new UIScene();
