@@ -64,29 +64,38 @@ public static class MenuPageBuilder
         menu.DefaultLayout = withLinks;
         menu.HideExternaLinksLayout = withoutLinks;
 
-        // A grown-up's way in: held like the store button, since the pages behind it lead to the store.
-        var parents = PictureButton<UIButtonNavigateTo>(withLinks.transform, "Parents Button", "Images/Buttons/parents", 3);
-        parents.TargetPanel = parentsPage;
-        parents.UseChildLock = true;
+        // A grown-up's way in, in both variants (without links its page offers no way to the store):
+        // held like the store button, since a child should not change the settings by chance.
         var moreGamesPage = parentsPage.GetComponent<MoreGamesPages>();
-        if (moreGamesPage)
+        UIButtonNavigateTo ParentsButton(SceneObject layout)
         {
-            parents.sceneObject.AddComponent<MoreGamesPrefetch>().Page = moreGamesPage;
+            var button = PictureButton<UIButtonNavigateTo>(layout.transform, "Parents Button", "Images/Buttons/parents", 3);
+            button.TargetPanel = parentsPage;
+            button.UseChildLock = true;
+            if (moreGamesPage)
+            {
+                button.sceneObject.AddComponent<MoreGamesPrefetch>().Page = moreGamesPage;
+            }
+
+            // The balloon's tail points in from the button's middle, so the balloon stays on the screen.
+            button.ChildLockBannerShift = new Vector2(BalloonShift, 0f);
+            Corner(button.sceneObject, Position.LeftTop);
+            return button;
         }
+
+        var parents = ParentsButton(withLinks);
+        var parentsWithoutLinks = ParentsButton(withoutLinks);
 
         // The menu page gives the more-games button its locked behaviour.
         var moreGames = PictureButton(withLinks.transform, "More Games Button", "Images/Buttons/more_games", 3).sceneObject;
         menu.MoreGames = moreGames;
 
-        foreach (var locked in new[] { parents.sceneObject, moreGames })
+        foreach (var locked in new[] { parents.sceneObject, parentsWithoutLinks.sceneObject, moreGames })
         {
             locked.GetComponent<UIPlaySound>()!.audioClip = EntryPointBase.ResourcesLoader?.LoadOrNothing<AudioClip>(LockedClickSound);
         }
 
-        // The balloon's tail points in from the button's middle, so the balloon stays on the screen.
-        parents.ChildLockBannerShift = new Vector2(BalloonShift, 0f);
         menu.MoreGamesBalloonShift = new Vector2(-BalloonShift, 0f);
-        Corner(parents.sceneObject, Position.LeftTop);
         Corner(moreGames, Position.RightTop);
         var learnWidget = toLearn.GetComponent<UITexture>()!;
         var findWidget = toFind.GetComponent<UITexture>()!;

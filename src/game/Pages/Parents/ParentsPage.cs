@@ -224,7 +224,8 @@ public class ParentsPage : PageBase
             }
         }
 
-        _moreGames = helper.AddControl<SettingsRedirect>();
+        // Its apps lead to the store, so the line is there only where links out of the game are.
+        _moreGames = EntryPointBase.Current == null || EntryPointBase.Current.ShowExternalLinks ? helper.AddControl<SettingsRedirect>() : null;
         if (_moreGames)
         {
             _moreGames!.TargetPanel = MoreGamesPage;

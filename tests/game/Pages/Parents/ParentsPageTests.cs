@@ -103,6 +103,15 @@ public sealed class ParentsPageTests : IDisposable
     }
 
     [Fact]
+    public void Without_links_out_of_the_game_the_parents_page_is_still_reached_but_leads_nowhere_out()
+    {
+        using var scene = new ParentsScene().Open(showExternalLinks: false);
+        Assert.True(scene.IsShown);
+        Assert.NotNull(scene.Page.VoiceVolumeControl);
+        Assert.Null(scene.Page.MoreGamesControl);
+    }
+
+    [Fact]
     public void Clearing_the_medals_asks_first_and_keeping_them_changes_nothing()
     {
         using var scene = new ParentsScene().Open();

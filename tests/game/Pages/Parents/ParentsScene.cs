@@ -17,12 +17,13 @@ internal sealed class ParentsScene : GameScene
 
     public ParentsPage Page => App.transform.Find("Parents")!.GetComponent<ParentsPage>()!;
 
-    public ParentsScene Open(Action<HeadlessHost>? beforeBuild = null)
+    public ParentsScene Open(Action<HeadlessHost>? beforeBuild = null, bool showExternalLinks = true)
     {
         beforeBuild?.Invoke(Host);
-        App = LittleShapesScene.Build(Host.Engine, showSplash: false);
+        App = LittleShapesScene.Build(Host.Engine, showExternalLinks, showSplash: false);
         Host.StepSeconds(1.2f);
-        var button = App.transform.Find("Menu/Default Layout/Parents Button")!.sceneObject;
+        var layout = showExternalLinks ? "Default Layout" : "Hide External Links Layout";
+        var button = App.transform.Find($"Menu/{layout}/Parents Button")!.sceneObject;
         var at = ScreenPoint(button);
         Host.MouseDown(at.X, at.Y);
         Host.StepSeconds(2.2f);
