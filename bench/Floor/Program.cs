@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 
@@ -11,10 +12,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var main = Stopwatch.GetTimestamp();
         var (width, height) = args.Length == 2 && int.TryParse(args[0], out var w) && int.TryParse(args[1], out var h) ? (w, h) : (1280, 800);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        var windowStart = Stopwatch.GetTimestamp();
         Raylib.InitWindow(width, height, "Little Shapes");
+        var windowOpen = Stopwatch.GetTimestamp();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened.");
@@ -26,7 +30,15 @@ public static class Program
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
+        var presented = Stopwatch.GetTimestamp();
         Console.Out.WriteLine("first-frame");
+
+        // The same moments the game marks, on the same clock, so the benchmark can set them side by side.
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup-clock {Stopwatch.Frequency}"));
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup main {main}"));
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup window-start {windowStart}"));
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup window-open {windowOpen}"));
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup presented {presented}"));
         Console.Out.Flush();
 
         var (rss, peak) = ResidentKilobytes();

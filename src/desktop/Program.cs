@@ -31,6 +31,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         if (args.Length == 1 && args[0] is "--help" or "-h")
         {
             Console.WriteLine(HostOptions.Usage + " [" + NoExternalLinksFlag + "] [" + LoadTypeFlag.Usage + "] [" + GalleryFlag + " [SCENE]]");

@@ -18,27 +18,36 @@ public static class BenchTable
         var floor = Option(args, "--floor") ?? throw new ArgumentException("--floor PATH (the floor program) is needed.");
         var runs = int.Parse(Option(args, "--runs") ?? "15", CultureInfo.InvariantCulture);
         var step = float.Parse(Option(args, "--step") ?? "2", CultureInfo.InvariantCulture);
+        var startupOnly = args.Contains("--startup-only");
         var data = Path.Combine(Path.GetTempPath(), "little-shapes-table-" + Environment.ProcessId);
         Directory.CreateDirectory(data);
         try
         {
             var window = new WindowRuns(game, floor, data);
-            var floorTimes = new List<double>();
-            var gameTimes = new List<double>();
-            string[] floorOutput = [];
+            var floorRuns = new List<StartupRun>();
+            var gameRuns = new List<StartupRun>();
 
             // Side by side: each game run right after a floor run, so both see the same machine.
             for (var i = 0; i < runs; i++)
             {
-                var (ms, output) = window.TimeFloor();
-                floorTimes.Add(ms);
-                floorOutput = output;
-                gameTimes.Add(window.TimeGame());
+                floorRuns.Add(window.TimeFloor());
+                gameRuns.Add(window.TimeGame());
+            }
+
+            var gameMs = Median(gameRuns.Select(static r => r.Milliseconds).ToList());
+            var floorMs = Median(floorRuns.Select(static r => r.Milliseconds).ToList());
+            if (startupOnly)
+            {
+                Console.WriteLine(Row($"start-up to the first presented frame (median of {runs})", Ms(gameMs), Ms(floorMs) + " (floor)", Ratio(gameMs, floorMs, 1.3)));
+                Console.WriteLine();
+                Console.WriteLine(Timeline(gameRuns, floorRuns));
+                return 0;
             }
 
             var tour = window.Tour(step);
             var headless = HeadlessTour.Run(step, data);
-            Console.WriteLine(Format(Median(gameTimes), Median(floorTimes), FloorMemory(floorOutput), tour, headless, runs));
+            Console.WriteLine(Format(gameMs, floorMs, FloorMemory(floorRuns[^1].Output), tour, headless, runs));
+            Console.WriteLine(Timeline(gameRuns, floorRuns));
             return 0;
         }
         finally
@@ -93,6 +102,32 @@ public static class BenchTable
         }
 
         return s.ToString();
+    }
+
+    /// <summary>Where the start's time goes: the median moment of each mark, game beside floor, and the time since the mark before.</summary>
+    private static string Timeline(List<StartupRun> game, List<StartupRun> floor)
+    {
+        var s = new StringBuilder();
+        s.AppendLine("| start-up moment (median, since the process was started) | game | since the moment before | floor |");
+        s.AppendLine("|---|---|---|---|");
+        var names = game.SelectMany(static r => r.Marks.Select(static m => m.Name)).Distinct().ToList();
+        var previous = 0.0;
+        foreach (var name in names)
+        {
+            var at = MedianOf(game, name) ?? 0;
+            var floorAt = MedianOf(floor, name);
+            s.AppendLine(Row(name, Ms(at), Ms(at - previous), floorAt is { } f ? Ms(f) : "-"));
+            previous = at;
+        }
+
+        s.AppendLine(Row("first-frame line read", Ms(Median(game.Select(static r => r.Milliseconds).ToList())), Ms(Median(game.Select(static r => r.Milliseconds).ToList()) - previous), Ms(Median(floor.Select(static r => r.Milliseconds).ToList()))));
+        return s.ToString();
+    }
+
+    private static double? MedianOf(List<StartupRun> runs, string name)
+    {
+        var values = runs.SelectMany(r => r.Marks.Where(m => m.Name == name).Select(static m => m.Milliseconds)).ToList();
+        return values.Count == 0 ? null : Median(values);
     }
 
     private static (long Managed, long Rss, long Peak) FloorMemory(string[] output)

@@ -18,13 +18,13 @@ public sealed class WindowRuns
         _dataFolder = dataFolder;
     }
 
-    /// <summary>Milliseconds from starting the process to its first presented frame, and the floor's managed and resident memory.</summary>
-    public (double Milliseconds, string[] Output) TimeFloor() => TimeToFirstFrame(_floor, [], null);
+    /// <summary>The floor's start to its first presented frame; its output also gives its managed and resident memory.</summary>
+    public StartupRun TimeFloor() => TimeToFirstFrame(_floor, [], null);
 
-    public double TimeGame()
+    public StartupRun TimeGame()
     {
         var log = Path.Combine(_dataFolder, "startup.log");
-        return TimeToFirstFrame(_game, ["--mute", "--exit-after", "0", "--data-dir", _dataFolder], new() { ["LITTLESHAPES_FRAME_LOG"] = log }).Milliseconds;
+        return TimeToFirstFrame(_game, ["--mute", "--exit-after", "0", "--data-dir", _dataFolder], new() { ["LITTLESHAPES_FRAME_LOG"] = log });
     }
 
     /// <summary>The game touring its pages, one step every <paramref name="stepSeconds"/>.</summary>
@@ -40,9 +40,10 @@ public sealed class WindowRuns
         return TourRun.Parse(File.ReadAllLines(log));
     }
 
-    private static (double Milliseconds, string[] Output) TimeToFirstFrame(string program, string[] args, Dictionary<string, string>? env)
+    private static StartupRun TimeToFirstFrame(string program, string[] args, Dictionary<string, string>? env)
     {
         var info = Start(program, args, env);
+        var started = Stopwatch.GetTimestamp();
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start.");
         var output = new List<string>();
@@ -63,7 +64,7 @@ public sealed class WindowRuns
             throw new InvalidOperationException($"{program} exited ({process.ExitCode}) without presenting a frame.");
         }
 
-        return (ms, output.ToArray());
+        return StartupRun.Parse(ms, started, output.ToArray());
     }
 
     private static void Run(string program, string[] args, Dictionary<string, string> env, TimeSpan limit)

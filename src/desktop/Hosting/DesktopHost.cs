@@ -110,8 +110,10 @@ internal sealed class DesktopHost
         ApplySafeArea(engine);
         engine.Screen.fullScreen = fullscreen;
         _windowed = remembered ?? new WindowPlacement(_options.Width, _options.Height, null, null, false);
+        StartupTimeline.Mark("host-ready");
         var renderer = new RaylibRenderer();
         LoadDefaultFont(renderer);
+        StartupTimeline.Mark("font-read");
         var previousMeasurer = TextMeasure.Measurer;
         TextMeasure.Measurer = renderer.MeasureText;
         var input = new RaylibInput();
@@ -139,6 +141,7 @@ internal sealed class DesktopHost
                 return NoDisplayExitCode;
             }
 
+            StartupTimeline.Mark("window-ready");
             engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (scene != null)
             {
@@ -148,6 +151,8 @@ internal sealed class DesktopHost
             {
                 BuildScene(engine);
             }
+
+            StartupTimeline.Mark("scene-ready");
 
             Loop(engine, renderer, input, runner, audio);
             engine.NotifyQuit();
@@ -173,7 +178,9 @@ internal sealed class DesktopHost
 
     private void BuildScene(Engine engine)
     {
+        StartupTimeline.Mark("build-start");
         _entry(engine, _options);
+        StartupTimeline.Mark("build-end");
         StartPagePictures.DecodeAhead();
     }
 
@@ -184,12 +191,15 @@ internal sealed class DesktopHost
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
 
         Raylib.SetConfigFlags(flags);
+        StartupTimeline.Mark("window-start");
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine($"Little Shapes cannot open its window: the window system refused it. {DisplayCheck.Advice}");
             return false;
         }
+
+        StartupTimeline.Mark("window-open");
 
         SetIcon();
         if (remembered is { } placement)
@@ -345,6 +355,11 @@ internal sealed class DesktopHost
         while (!Raylib.WindowShouldClose() && !AppServices.isQuitRequested && !_endRequested)
         {
             frameLog?.BeginFrame();
+            if (!warmingUp)
+            {
+                StartupTimeline.Mark("frame-start");
+            }
+
             var wanted = AppServices.targetFrameRate > 0 ? AppServices.targetFrameRate : 60;
             if (frameLog == null && wanted != frameRate)
             {
@@ -374,8 +389,18 @@ internal sealed class DesktopHost
 
             Raylib.BeginDrawing();
             engine.Tick(dt);
+            if (!warmingUp)
+            {
+                StartupTimeline.Mark("frame-ticked");
+            }
+
             audio?.Update();
             engine.Render(renderer);
+            if (!warmingUp)
+            {
+                StartupTimeline.Mark("frame-drawn");
+            }
+
             runner?.AfterFrame();
             if (!screenshotTaken && _options.ScreenshotPath != null && elapsed >= _options.ScreenshotAfter)
             {
@@ -384,6 +409,11 @@ internal sealed class DesktopHost
             }
 
             Raylib.EndDrawing();
+            if (!warmingUp)
+            {
+                StartupTimeline.Mark("presented");
+            }
+
             frameLog?.EndFrame();
             if (!warmingUp)
             {

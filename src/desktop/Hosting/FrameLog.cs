@@ -7,7 +7,7 @@ namespace LittleShapes.Desktop.Hosting;
 /// The benchmarks' view of the window: with LITTLESHAPES_FRAME_LOG naming a file, the host runs without
 /// its frame limiter and writes one line per presented frame (seconds since the first frame, the frame's
 /// milliseconds, managed heap bytes, resident and peak resident kilobytes), and announces the first
-/// presented frame on standard output. With LITTLESHAPES_PAGE_TOUR set too, the host tours the pages
+/// presented frame on standard output, followed by the moments of the start (<see cref="StartupTimeline"/>). With LITTLESHAPES_PAGE_TOUR set too, the host tours the pages
 /// (<see cref="PageTour"/>), marking each change in the log, and quits after. Off, it costs nothing.
 /// </summary>
 internal sealed class FrameLog : IDisposable
@@ -58,6 +58,7 @@ internal sealed class FrameLog : IDisposable
         {
             _firstFrame = now;
             Console.Out.WriteLine(FirstFrameMark);
+            StartupTimeline.WriteTo(Console.Out);
             Console.Out.Flush();
         }
 
