@@ -135,7 +135,9 @@ internal sealed class DesktopHost
         var scene = fullscreen ? null : SceneBuild.Start(() => BuildScene(engine));
         try
         {
-            if (!OpenWindow(width, height, remembered, fullscreen))
+            var opened = OpenWindow(width, height, remembered, fullscreen);
+            DisplayCheck.Disconnect();
+            if (!opened)
             {
                 scene?.WaitQuietly();
                 return NoDisplayExitCode;
@@ -163,6 +165,7 @@ internal sealed class DesktopHost
         }
         finally
         {
+            DisplayCheck.Disconnect();
             engine.Shutdown();
             AudioSystem.output = SilentAudioOutput.Instance;
             TextMeasure.Measurer = previousMeasurer;

@@ -5,11 +5,16 @@ namespace LittleShapes.Desktop.Hosting;
 /// <summary>
 /// Looks for what the window needs before raylib tries to open it: raylib's window layer crashes
 /// the process when there is no X display or no OpenGL on it, so those cases are found here first
-/// and told in one line.
+/// and told in one line. The check's connection stays open until the window has its own
+/// (<see cref="Disconnect"/>): an X server whose last client leaves resets itself, and the window
+/// would wait for that reset.
 /// </summary>
 internal static unsafe class DisplayCheck
 {
     public const string Advice = "Start it from a desktop session, or under a virtual display: xvfb-run -a little-shapes";
+
+    private static nint _connection;
+    private static delegate* unmanaged<nint, int> _close;
 
     /// <summary>What stops the window from opening, or null when nothing does.</summary>
     public static string? FindProblem()
@@ -43,33 +48,40 @@ internal static unsafe class DisplayCheck
             return $"the X display \"{Printable(display)}\" cannot be reached";
         }
 
+        _connection = connection;
+        _close = close;
         int hasGlx;
-        try
+        int opcode, firstEvent, firstError;
+        var glx = "GLX\0"u8;
+        fixed (byte* name = glx)
         {
-            int opcode, firstEvent, firstError;
-            var glx = "GLX\0"u8;
-            fixed (byte* name = glx)
-            {
-                hasGlx = query(connection, name, &opcode, &firstEvent, &firstError);
-            }
-        }
-        finally
-        {
-            close(connection);
+            hasGlx = query(connection, name, &opcode, &firstEvent, &firstError);
         }
 
         if (hasGlx == 0)
         {
+            Disconnect();
             return $"the X display \"{Printable(display)}\" has no OpenGL (its GLX extension is missing)";
         }
 
         if (!NativeLibrary.TryLoad("libGLX.so.0", out var gl) && !NativeLibrary.TryLoad("libGL.so.1", out gl))
         {
+            Disconnect();
             return "no OpenGL library is installed (libGLX.so.0 or libGL.so.1)";
         }
 
         NativeLibrary.Free(gl);
         return null;
+    }
+
+    /// <summary>Closes the check's connection to the display, once the window is open or will not be; harmless when there is none.</summary>
+    public static void Disconnect()
+    {
+        if (_connection != 0)
+        {
+            _close(_connection);
+            _connection = 0;
+        }
     }
 
     private static string Printable(string text) =>
