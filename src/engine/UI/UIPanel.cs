@@ -37,6 +37,9 @@ public class UIPanel : Behaviour
     [SerializeField]
     private Vector2 _clipOffset;
 
+    [SerializeField]
+    private bool _coversScreen;
+
     private readonly Vector3[] _worldCorners = new Vector3[4];
 
     internal readonly List<UIWidget> DrawList = new();
@@ -75,7 +78,11 @@ public class UIPanel : Behaviour
     /// cover). While its final alpha is full, the panels and widgets drawn before it are not drawn, so
     /// the pictures they show are neither decoded for the frame nor uploaded.
     /// </summary>
-    public bool coversScreen { get; set; }
+    public bool coversScreen
+    {
+        get => _coversScreen;
+        set => _coversScreen = value;
+    }
 
     /// <summary>This panel's alpha times that of the panels and widgets above it.</summary>
     public float finalAlpha => _alpha * UIRectAlpha.Above(transform.parent);

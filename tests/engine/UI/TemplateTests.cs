@@ -14,6 +14,7 @@ public sealed class TemplateTests
         panel.depth = 4;
         panel.clipping = UIPanel.Clipping.SoftClip;
         panel.baseClipRegion = new Vector4(1, 2, 30, 40);
+        panel.coversScreen = true;
         var label = template.AddComponent<UILabel>();
         label.text = "Ok";
         label.SetSize(120, 30);
@@ -25,7 +26,7 @@ public sealed class TemplateTests
         var copy = EngineObject.Instantiate(template, ui.Root.transform);
 
         var copiedPanel = copy.GetComponent<UIPanel>()!;
-        Assert.Equal((4, UIPanel.Clipping.SoftClip, new Vector4(1, 2, 30, 40)), (copiedPanel.depth, copiedPanel.clipping, copiedPanel.baseClipRegion));
+        Assert.Equal((4, UIPanel.Clipping.SoftClip, new Vector4(1, 2, 30, 40), true), (copiedPanel.depth, copiedPanel.clipping, copiedPanel.baseClipRegion, copiedPanel.coversScreen));
         var copiedLabel = copy.GetComponent<UILabel>()!;
         Assert.Equal(("Ok", 120, 30, UIWidget.Pivot.Left, Color.red), (copiedLabel.text, copiedLabel.width, copiedLabel.height, copiedLabel.pivot, copiedLabel.color));
         Assert.Empty(copy.GetComponent<UIButton>()!.onClick);
