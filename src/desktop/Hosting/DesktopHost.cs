@@ -41,6 +41,9 @@ internal sealed class DesktopHost
     private readonly Action<Engine, HostOptions> _entry;
     private bool _screenshotFailed;
 
+    // The window's icon, made ready with the scene (beside the opening window) and set once the first frame is out.
+    private Image? _icon;
+
     // Set from the signal thread when the session asks the game to end (logout, kill -TERM, Ctrl+C).
     private volatile bool _endRequested;
 
@@ -185,6 +188,7 @@ internal sealed class DesktopHost
         _entry(engine, _options);
         StartupTimeline.Mark("build-end");
         StartPagePictures.DecodeAhead();
+        _icon = PrepareIcon();
     }
 
     /// <summary>Opens the window as the options and the remembered placement say; false (told) when the window system refuses it.</summary>
@@ -204,7 +208,6 @@ internal sealed class DesktopHost
 
         StartupTimeline.Mark("window-open");
 
-        SetIcon();
         if (remembered is { } placement)
         {
             Restore(placement);
@@ -267,8 +270,23 @@ internal sealed class DesktopHost
 
     private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    /// <summary>The game's icon on the window, decoded here rather than by raylib's loader.</summary>
-    private static unsafe void SetIcon()
+    /// <summary>Puts the icon made ready beside the start on the window; nothing when there is none.</summary>
+    private void SetIcon()
+    {
+        if (_icon is { } icon)
+        {
+            Raylib.SetWindowIcon(icon);
+            Raylib.UnloadImage(icon);
+        }
+
+        _icon = null;
+    }
+
+    /// <summary>
+    /// The game's icon at the window's icon size, decoded here rather than by raylib's loader, in
+    /// raylib's memory; null (told) when it is missing or no picture. Needs no window.
+    /// </summary>
+    private static unsafe Image? PrepareIcon()
     {
         var path = Path.Combine(AppContext.BaseDirectory, "Resources", IconPath);
         byte[]? bytes = null;
@@ -284,7 +302,7 @@ internal sealed class DesktopHost
         if (bytes == null || !ImageDecoder.TryDecode(bytes, out var width, out var height, out var rgba))
         {
             Debug.LogWarning($"The window icon {path} is missing or not a picture; the window keeps the default icon.");
-            return;
+            return null;
         }
 
         fixed (byte* pixels = rgba)
@@ -294,8 +312,7 @@ internal sealed class DesktopHost
             // The copy lives in raylib's memory, so raylib may resize it.
             var icon = Raylib.ImageCopy(decoded);
             Raylib.ImageResize(ref icon, IconSide, IconSide);
-            Raylib.SetWindowIcon(icon);
-            Raylib.UnloadImage(icon);
+            return icon;
         }
     }
 
@@ -423,6 +440,7 @@ internal sealed class DesktopHost
                 // Once the first frame is out, the pages' code is compiled beside the frames.
                 warmingUp = true;
                 CodeWarmUp.Start();
+                SetIcon();
             }
 
             if (_options.ExitAfter is { } exitAfter && elapsed >= exitAfter)
