@@ -136,7 +136,7 @@ internal sealed class RaylibTextures : IDisposable
 
     private static unsafe Texture2D Upload(EngineTexture texture)
     {
-        fixed (byte* pixels = texture.Pixels)
+        fixed (byte* pixels = texture.PixelData)
         {
             var image = new Image
             {
@@ -154,7 +154,7 @@ internal sealed class RaylibTextures : IDisposable
 
     private static unsafe void Update(Texture2D gpu, EngineTexture texture)
     {
-        fixed (byte* pixels = texture.Pixels)
+        fixed (byte* pixels = texture.PixelData)
         {
             Raylib.UpdateTexture(gpu, pixels);
         }

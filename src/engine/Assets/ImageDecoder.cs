@@ -10,28 +10,54 @@ public static class ImageDecoder
         width = 0;
         height = 0;
         rgba = Array.Empty<byte>();
-        if (data == null || data.Length == 0)
+        if (Decode(data) is not { } decoded)
         {
             return false;
+        }
+
+        using (decoded.Pixels)
+        {
+            (width, height, rgba) = (decoded.Width, decoded.Height, decoded.Pixels.ToArray());
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The pixels in native memory, for a picture that goes to a renderer: nothing of it lands on the
+    /// managed heap, and disposing the pixels frees them at once. Null when the bytes are no picture.
+    /// </summary>
+    internal static unsafe DecodedPixels? Decode(byte[]? data)
+    {
+        if (data == null || data.Length == 0)
+        {
+            return null;
         }
 
         try
         {
-            var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
-            if (image.Width <= 0 || image.Height <= 0 || image.Data.Length != image.Width * image.Height * 4)
+            using var stream = new MemoryStream(data, writable: false);
+            int w, h, channels;
+            var result = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream), &w, &h, &channels, (int)ColorComponents.RedGreenBlueAlpha);
+            if (result == null)
             {
-                return false;
+                return null;
             }
 
-            width = image.Width;
-            height = image.Height;
-            rgba = image.Data;
-            return true;
+            var length = (long)w * h * 4;
+            var pixels = new NativePixels((IntPtr)result, w > 0 && h > 0 && length <= int.MaxValue ? (int)length : 0);
+            if (pixels.Length == 0)
+            {
+                pixels.Dispose();
+                return null;
+            }
+
+            return new DecodedPixels(w, h, pixels);
         }
         catch (Exception)
         {
             // The decoder reports unreadable data with plain exceptions of several kinds.
-            return false;
+            return null;
         }
     }
 

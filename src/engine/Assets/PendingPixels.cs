@@ -33,6 +33,14 @@ internal sealed class PendingPixels
         return result;
     }
 
-    private DecodedPixels? Decode() =>
-        ImageDecoder.TryDecode(_encoded, out var w, out var h, out var rgba) ? new DecodedPixels(w, h, rgba) : null;
+    /// <summary>Frees the pixels of a decode nobody will take over, now or once its worker finishes.</summary>
+    public void Discard() => _decoding?.ContinueWith(static t =>
+    {
+        if (t.IsCompletedSuccessfully)
+        {
+            t.Result?.Pixels.Dispose();
+        }
+    }, TaskContinuationOptions.ExecuteSynchronously);
+
+    private DecodedPixels? Decode() => ImageDecoder.Decode(_encoded);
 }

@@ -6,10 +6,14 @@ namespace Playkit.Engine.Assets;
 /// knows when to upload it again. A texture that is not <see cref="isReadable"/> gives up its pixels
 /// once a renderer has its own copy; its size stays. A loaded picture knows its size at once and is
 /// decoded when its pixels are first needed (or ahead, on a worker, see <see cref="DecodeAhead"/>).
+/// Decoded pixels stay in native memory, where a renderer reads them (<see cref="PixelData"/>) and
+/// where they are freed after the upload; they are copied to the managed heap only when code reads
+/// <see cref="Pixels"/> or sets a pixel.
 /// </summary>
 public class Texture2D : ReleasableAsset<Texture2D>
 {
     private byte[] _pixels = Array.Empty<byte>();
+    private NativePixels? _native;
     private PendingPixels? _pending;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipChain = false)
@@ -22,17 +26,10 @@ public class Texture2D : ReleasableAsset<Texture2D>
     }
 
     /// <summary>A loaded picture that takes over its decoded pixels.</summary>
-    internal Texture2D(int width, int height, byte[] rgba)
+    internal Texture2D(DecodedPixels decoded)
     {
-        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
-        {
-            throw new ArgumentException("Pixel data does not match the size.", nameof(rgba));
-        }
-
-        this.width = width;
-        this.height = height;
         format = TextureFormat.RGBA32;
-        Pixels = rgba;
+        Adopt(decoded);
     }
 
     /// <summary>A loaded picture of a known size whose pixels are decoded when first needed.</summary>
@@ -56,20 +53,39 @@ public class Texture2D : ReleasableAsset<Texture2D>
 
     public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Clamp;
 
-    /// <summary>RGBA32 pixels, row-major from the top-left; reading them decodes a loaded picture not decoded yet.</summary>
+    /// <summary>
+    /// RGBA32 pixels, row-major from the top-left, in an array code may read and write; reading them
+    /// decodes a loaded picture not decoded yet.
+    /// </summary>
     public byte[] Pixels
     {
         get
         {
-            if (_pending != null)
+            FinishPending();
+            if (_native != null)
             {
-                Adopt(_pending.Finish());
+                _pixels = _native.ToArray();
+                DropNative();
             }
 
             return _pixels;
         }
 
         private set => _pixels = value;
+    }
+
+    /// <summary>
+    /// The pixels as <see cref="Pixels"/> has them, for a renderer's upload: decoded pictures are read
+    /// where the decoder left them, without a managed copy. Valid until the texture changes or gives
+    /// its pixels up; empty once it has.
+    /// </summary>
+    public ReadOnlySpan<byte> PixelData
+    {
+        get
+        {
+            FinishPending();
+            return _native != null ? _native.Span : _pixels;
+        }
     }
 
     /// <summary>False while a loaded picture waits to be decoded.</summary>
@@ -84,7 +100,7 @@ public class Texture2D : ReleasableAsset<Texture2D>
     public bool isReadable { get; set; } = true;
 
     /// <summary>False once the pixels have been given up after an upload (or the texture was released).</summary>
-    public bool HasPixels => _pending != null || _pixels.Length > 0;
+    public bool HasPixels => _pending != null || _native != null || _pixels.Length > 0;
 
     /// <summary>Replaces the size and pixels (RGBA32, top row first).</summary>
     public void SetPixelData(int newWidth, int newHeight, byte[] rgba)
@@ -94,7 +110,8 @@ public class Texture2D : ReleasableAsset<Texture2D>
             throw new ArgumentException("Pixel data does not match the size.", nameof(rgba));
         }
 
-        _pending = null;
+        DropPending();
+        DropNative();
         width = newWidth;
         height = newHeight;
         Pixels = rgba;
@@ -134,12 +151,14 @@ public class Texture2D : ReleasableAsset<Texture2D>
     /// </summary>
     public bool LoadImage(byte[]? data)
     {
-        if (IsDestroyed || !ImageDecoder.TryDecode(data, out var w, out var h, out var rgba))
+        if (IsDestroyed || ImageDecoder.Decode(data) is not { } decoded)
         {
             return false;
         }
 
-        SetPixelData(w, h, rgba);
+        DropPending();
+        Adopt(decoded);
+        Apply();
         return true;
     }
 
@@ -159,7 +178,7 @@ public class Texture2D : ReleasableAsset<Texture2D>
             return false;
         }
 
-        Adopt(_pending.Finish());
+        FinishPending();
         return true;
     }
 
@@ -174,7 +193,8 @@ public class Texture2D : ReleasableAsset<Texture2D>
     {
         if (!isReadable && !IsDestroyed)
         {
-            _pending = null;
+            DropPending();
+            DropNative();
             Pixels = Array.Empty<byte>();
         }
     }
@@ -187,24 +207,49 @@ public class Texture2D : ReleasableAsset<Texture2D>
         }
 
         base.DestroyNow();
-        _pending = null;
+        DropPending();
+        DropNative();
         Pixels = Array.Empty<byte>();
+    }
+
+    private void FinishPending()
+    {
+        if (_pending != null)
+        {
+            var pending = _pending;
+            _pending = null;
+            Adopt(pending.Finish());
+        }
     }
 
     /// <summary>Takes over decoded pixels; a picture that does not decode stays blank at its size.</summary>
     private void Adopt(DecodedPixels? decoded)
     {
-        _pending = null;
+        DropNative();
         if (decoded != null)
         {
             width = decoded.Width;
             height = decoded.Height;
-            _pixels = decoded.Rgba;
+            _native = decoded.Pixels;
+            _pixels = Array.Empty<byte>();
         }
         else
         {
             _pixels = new byte[width * height * 4];
         }
+    }
+
+    /// <summary>A decode no longer wanted: its pixels are freed as soon as the worker is done with them.</summary>
+    private void DropPending()
+    {
+        _pending?.Discard();
+        _pending = null;
+    }
+
+    private void DropNative()
+    {
+        _native?.Dispose();
+        _native = null;
     }
 
     private bool CanAccessPixels()

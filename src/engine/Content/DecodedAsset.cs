@@ -28,11 +28,8 @@ internal sealed class DecodedAsset
     /// <summary>The file's bytes; for a picture, empty once decoded (the pixels are kept instead).</summary>
     public byte[] Bytes { get; private set; }
 
-    public int Width { get; private set; }
-
-    public int Height { get; private set; }
-
-    public byte[]? Pixels { get; private set; }
+    /// <summary>A picture's pixels, until the texture made of them takes them over (or they are discarded).</summary>
+    public DecodedPixels? Pixels { get; private set; }
 
     public bool Failed { get; private set; }
 
@@ -52,9 +49,9 @@ internal sealed class DecodedAsset
         var decoded = new DecodedAsset(kind, name, source, extension, bytes);
         if (kind == typeof(Texture2D))
         {
-            if (ImageDecoder.TryDecode(bytes, out var w, out var h, out var rgba))
+            if (ImageDecoder.Decode(bytes) is { } pixels)
             {
-                (decoded.Width, decoded.Height, decoded.Pixels) = (w, h, rgba);
+                decoded.Pixels = pixels;
                 decoded.Bytes = Array.Empty<byte>();
             }
             else
@@ -88,7 +85,8 @@ internal sealed class DecodedAsset
                 return null;
             }
 
-            var texture = new Texture2D(Width, Height, Pixels!) { name = Name };
+            var texture = new Texture2D(Pixels!) { name = Name };
+            Pixels = null;
             var s = settings();
             texture.filterMode = s.filterMode;
             texture.wrapMode = s.wrapMode;
@@ -113,5 +111,12 @@ internal sealed class DecodedAsset
         }
 
         return Kind == typeof(TextAsset) ? new TextAsset(Bytes, Name) : null;
+    }
+
+    /// <summary>Frees what was decoded for an asset that is not going to be made.</summary>
+    public void Discard()
+    {
+        Pixels?.Pixels.Dispose();
+        Pixels = null;
     }
 }

@@ -343,6 +343,11 @@ public static class Resources
             var (request, generation, candidates) = done;
             Pending.Remove((request.Path, request.Kind));
             request.Finish(generation == _generation ? Adopt(request, candidates) : null);
+            foreach (var candidate in candidates)
+            {
+                // Pixels no asset took over (a synchronous load got there first, or everything was unloaded).
+                candidate.Discard();
+            }
         }
 
         if (Pending.Count == 0)

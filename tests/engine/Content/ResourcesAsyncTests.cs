@@ -134,6 +134,44 @@ public sealed class ResourcesAsyncTests : IDisposable
     }
 
     [Fact]
+    public void Decoded_pictures_reach_the_renderer_without_a_managed_copy_and_only_readable_ones_keep_them()
+    {
+        const int side = 256;
+        // Runs of one colour pack small, so what the decoder reads is far less than what it writes.
+        var png = ResourceFiles.Png(side, side, (x, y) => ((byte)(x / 64), (byte)(y / 64), 7, 255));
+        _files.Write("Images/big.png", png);
+        _files.Write("Images/big_kept.png", png);
+        _files.Write("Images/big_kept.import.json", """{"readable":true}""");
+        var request = Resources.LoadAsync<Texture2D>("Images/big");
+        _host.Step();
+        var made = new Texture2D(2, 2) { isReadable = false };
+        Assert.True(made.LoadImage(png));
+        var textures = new[] { (Texture2D)request.asset!, Resources.Load<Texture2D>("Images/big_kept")!, made };
+
+        foreach (var texture in textures)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var data = texture.PixelData;
+            var i = ((130 * side) + 200) * 4;
+            var pixel = (data.Length, data[i], data[i + 1], data[i + 2]);
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < side * side, $"{texture.name}: the pixels were copied to the managed heap ({GC.GetAllocatedBytesForCurrentThread() - before} B)");
+            Assert.Equal((side * side * 4, (byte)3, (byte)2, (byte)7), pixel);
+            texture.NotifyUploaded();
+        }
+
+        Assert.Equal((false, true, false), (textures[0].HasPixels, textures[1].HasPixels, textures[2].HasPixels));
+        Assert.True(textures[0].PixelData.IsEmpty && textures[2].PixelData.IsEmpty);
+        Assert.Equal((side, side), (textures[0].width, textures[0].height));
+
+        // Code that reads or writes them gets an array of its own, and the renderer then uploads that.
+        var kept = textures[1];
+        kept.SetPixel(3, 5, Color.FromBytes(1, 2, 3, 4));
+        Assert.Equal(Color.FromBytes(1, 2, 3, 4), kept.GetPixel(3, 5));
+        Assert.Equal((byte)4, kept.PixelData[(((5 * side) + 3) * 4) + 3]);
+        Assert.Same(kept.Pixels, kept.Pixels);
+    }
+
+    [Fact]
     public void The_release_of_unused_assets_waits_for_an_idle_frame_and_still_sees_what_statics_hold()
     {
         _files.Write("Images/held.png", ResourceFiles.Png(1, 1, (_, _) => (1, 2, 3, 255)));
