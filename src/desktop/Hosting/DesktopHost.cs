@@ -115,8 +115,6 @@ internal sealed class DesktopHost
         _windowed = remembered ?? new WindowPlacement(_options.Width, _options.Height, null, null, false);
         StartupTimeline.Mark("host-ready");
         var renderer = new RaylibRenderer();
-        LoadDefaultFont(renderer);
-        StartupTimeline.Mark("font-read");
         var previousMeasurer = TextMeasure.Measurer;
         TextMeasure.Measurer = renderer.MeasureText;
         var input = new RaylibInput();
@@ -135,7 +133,7 @@ internal sealed class DesktopHost
 
         // The scene needs no window: in a window of known size it is built while the window opens.
         // Full screen learns its size from the window, so it builds after.
-        var scene = fullscreen ? null : SceneBuild.Start(() => BuildScene(engine));
+        var scene = fullscreen ? null : SceneBuild.Start(() => BuildScene(engine, renderer));
         try
         {
             var opened = OpenWindow(width, height, remembered, fullscreen);
@@ -154,7 +152,7 @@ internal sealed class DesktopHost
             }
             else
             {
-                BuildScene(engine);
+                BuildScene(engine, renderer);
             }
 
             StartupTimeline.Mark("scene-ready");
@@ -182,9 +180,12 @@ internal sealed class DesktopHost
         return _screenshotFailed ? 1 : 0;
     }
 
-    private void BuildScene(Engine engine)
+    /// <summary>Reads the font the scene's text is measured with, builds the scene and starts what its first frame will need.</summary>
+    private void BuildScene(Engine engine, RaylibRenderer renderer)
     {
         StartupTimeline.Mark("build-start");
+        LoadDefaultFont(renderer);
+        StartupTimeline.Mark("font-read");
         _entry(engine, _options);
         StartupTimeline.Mark("build-end");
         StartPagePictures.DecodeAhead();
