@@ -85,7 +85,6 @@ public static class Program
             return DesktopHost.MissingResourcesExitCode;
         }
 
-        NativeHeap.ReturnLargeBlocks();
         var entry = options.Showcase ? ShowcaseScene.Build : gameEntry;
         return new DesktopHost(options, entry).Run();
     }

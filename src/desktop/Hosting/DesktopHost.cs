@@ -138,6 +138,11 @@ internal sealed class DesktopHost
         {
             var opened = OpenWindow(width, height, remembered, fullscreen);
             DisplayCheck.Disconnect();
+
+            // Only once the window is open: while it opens, the window system and the software
+            // renderer allocate and free many large blocks of their own, which the allocator's default
+            // policy serves without a mapping each, some 10 ms sooner.
+            NativeHeap.ReturnLargeBlocks();
             if (!opened)
             {
                 scene?.WaitQuietly();
