@@ -20,7 +20,7 @@ public sealed class TourRun
             {
                 run.Marks.Add(new TourMark(double.Parse(words[1], CultureInfo.InvariantCulture), string.Join(' ', words[2..])));
             }
-            else if (words.Length == 5)
+            else if (words.Length >= 5)
             {
                 run.Frames.Add(new FrameRecord(
                     double.Parse(words[0], CultureInfo.InvariantCulture),

@@ -421,7 +421,9 @@ internal sealed class DesktopHost
             }
 
             audio?.Update();
+            frameLog?.Ticked();
             engine.Render(renderer);
+            frameLog?.Rendered();
             if (!warmingUp)
             {
                 StartupTimeline.Mark("frame-drawn");
@@ -440,7 +442,7 @@ internal sealed class DesktopHost
                 StartupTimeline.Mark("presented");
             }
 
-            frameLog?.EndFrame();
+            frameLog?.EndFrame(renderer.UploadMilliseconds);
             if (!warmingUp)
             {
                 // Once the first frame is out, the pages' code is compiled beside the frames.

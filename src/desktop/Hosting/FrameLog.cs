@@ -1,12 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace LittleShapes.Desktop.Hosting;
 
 /// <summary>
 /// The benchmarks' view of the window: with LITTLESHAPES_FRAME_LOG naming a file, the host runs without
 /// its frame limiter and writes one line per presented frame (seconds since the first frame, the frame's
-/// milliseconds, managed heap bytes, resident and peak resident kilobytes), and announces the first
+/// milliseconds, managed heap bytes, resident and peak resident kilobytes; then where the frame went:
+/// milliseconds of input and tick, of drawing, of texture uploads within the drawing, of presenting,
+/// and of collector pauses, the collections of each generation, and the milliseconds the main thread
+/// itself ran, which tell the game's own work from time the machine gave to others), and announces the first
 /// presented frame on standard output, followed by the moments of the start (<see cref="StartupTimeline"/>). With LITTLESHAPES_PAGE_TOUR set too, the host tours the pages
 /// (<see cref="PageTour"/>), marking each change in the log, and quits after. Off, it costs nothing.
 /// </summary>
@@ -22,6 +26,13 @@ internal sealed class FrameLog : IDisposable
     private readonly StreamWriter _writer;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private long _frameStart;
+    private long _ticked;
+    private long _rendered;
+    private TimeSpan _pauseStart;
+    private int _gen0;
+    private int _gen1;
+    private int _gen2;
+    private long _threadStart;
     private long _firstFrame = -1;
 
     private FrameLog(StreamWriter writer)
@@ -49,9 +60,24 @@ internal sealed class FrameLog : IDisposable
         tour.Finished += Playkit.Engine.Services.AppServices.Quit;
     }
 
-    public void BeginFrame() => _frameStart = _clock.ElapsedTicks;
+    public void BeginFrame()
+    {
+        _frameStart = _clock.ElapsedTicks;
+        _pauseStart = GC.GetTotalPauseDuration();
+        _gen0 = GC.CollectionCount(0);
+        _gen1 = GC.CollectionCount(1);
+        _gen2 = GC.CollectionCount(2);
+        _threadStart = ThreadCpuNanoseconds();
+    }
 
-    public void EndFrame()
+    /// <summary>The frame's input and tick are done; drawing starts.</summary>
+    public void Ticked() => _ticked = _clock.ElapsedTicks;
+
+    /// <summary>The frame is drawn; presenting starts.</summary>
+    public void Rendered() => _rendered = _clock.ElapsedTicks;
+
+    /// <summary>Writes the frame's line; <paramref name="uploadMs"/> is the part of the drawing spent uploading textures.</summary>
+    public void EndFrame(double uploadMs)
     {
         var now = _clock.ElapsedTicks;
         if (_firstFrame < 0)
@@ -62,10 +88,41 @@ internal sealed class FrameLog : IDisposable
             Console.Out.Flush();
         }
 
-        var ms = (now - _frameStart) * 1000.0 / Stopwatch.Frequency;
+        var ms = Milliseconds(now - _frameStart);
         var since = (now - _firstFrame) / (double)Stopwatch.Frequency;
         var (rss, peak) = ResidentKilobytes();
-        _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{since:F4} {ms:F3} {GC.GetTotalMemory(false)} {rss} {peak}"));
+        var tick = Milliseconds(_ticked - _frameStart);
+        var render = Milliseconds(_rendered - _ticked);
+        var present = Milliseconds(now - _rendered);
+        var pause = (GC.GetTotalPauseDuration() - _pauseStart).TotalMilliseconds;
+        var collections = $"{GC.CollectionCount(0) - _gen0} {GC.CollectionCount(1) - _gen1} {GC.CollectionCount(2) - _gen2}";
+        var cpu = (ThreadCpuNanoseconds() - _threadStart) / 1e6;
+        _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{since:F4} {ms:F3} {GC.GetTotalMemory(false)} {rss} {peak} {tick:F3} {render:F3} {uploadMs:F3} {present:F3} {pause:F3} {collections} {cpu:F3}"));
+    }
+
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>The processor time of the calling thread, in nanoseconds (0 where the system cannot say).</summary>
+    private static long ThreadCpuNanoseconds()
+    {
+        if (!OperatingSystem.IsLinux() || clock_gettime(ThreadCpuClock, out var time) != 0)
+        {
+            return 0;
+        }
+
+        return (time.Seconds * 1_000_000_000L) + time.Nanoseconds;
+    }
+
+    private const int ThreadCpuClock = 3;
+
+    [DllImport("libc", SetLastError = false)]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
     }
 
     /// <summary>Notes an event (a page change starting) before the frame it happens in.</summary>

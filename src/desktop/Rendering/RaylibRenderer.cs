@@ -47,6 +47,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public int TextureCount => _textures.Count;
 
+    /// <summary>Milliseconds of the last frame spent uploading textures.</summary>
+    public double UploadMilliseconds => _textures.UploadTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+
     public void BeginFrame(int width, int height)
     {
         _height = height;

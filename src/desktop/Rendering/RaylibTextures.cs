@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using EngineTexture = Playkit.Engine.Assets.Texture2D;
 
@@ -18,6 +19,7 @@ internal sealed class RaylibTextures : IDisposable
     private readonly Queue<EngineTexture> _queue = new();
     private readonly Action<EngineTexture> _onReleased;
     private long _uploadedThisFrame;
+    private long _uploadTicks;
 
     public RaylibTextures()
     {
@@ -27,6 +29,9 @@ internal sealed class RaylibTextures : IDisposable
     public int Count => _entries.Count;
 
     public int Queued => _queue.Count;
+
+    /// <summary>Stopwatch ticks spent handing pixels to the GPU since the frame began.</summary>
+    public long UploadTicks => _uploadTicks;
 
     /// <summary>
     /// When set (the first frame), a picture still being decoded is waited for, so the frame is drawn
@@ -47,6 +52,7 @@ internal sealed class RaylibTextures : IDisposable
     public void UploadQueued()
     {
         _uploadedThisFrame = 0;
+        _uploadTicks = 0;
         while (_queue.Count > 0 && _uploadedThisFrame < PixelsPerFrame)
         {
             var texture = _queue.Dequeue();
@@ -84,7 +90,9 @@ internal sealed class RaylibTextures : IDisposable
 
             if (entry.Gpu.Width == texture.width && entry.Gpu.Height == texture.height)
             {
+                var started = Stopwatch.GetTimestamp();
                 Update(entry.Gpu, texture);
+                _uploadTicks += Stopwatch.GetTimestamp() - started;
                 ApplySampling(entry.Gpu, texture);
                 _entries[texture] = entry with { Version = texture.Version };
                 texture.NotifyUploaded();
@@ -114,7 +122,9 @@ internal sealed class RaylibTextures : IDisposable
             texture.Released += _onReleased;
         }
 
+        var begun = Stopwatch.GetTimestamp();
         var gpu = Upload(texture);
+        _uploadTicks += Stopwatch.GetTimestamp() - begun;
         _uploadedThisFrame += (long)texture.width * texture.height;
         _entries[texture] = new Entry(gpu, texture.Version);
         texture.NotifyUploaded();
