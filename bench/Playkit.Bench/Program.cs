@@ -7,10 +7,16 @@ public static class Program
 {
     /// <summary>
     /// "table" runs the whole-game measurements (see bench/run), "page-memory" the memory held on and
-    /// after the find and learn pages; anything else goes to BenchmarkDotNet.
+    /// after the find and learn pages, "release-scan" what a release of unused assets costs; anything else goes to BenchmarkDotNet.
     /// </summary>
     public static int Main(string[] args)
     {
+        if (args is ["release-scan"])
+        {
+            ReleaseScanReport.Run();
+            return 0;
+        }
+
         if (args is ["page-memory"])
         {
             PageMemoryReport.Run();

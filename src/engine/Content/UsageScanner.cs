@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Playkit.Engine.Assets;
 using Playkit.Engine.Audio;
 using Playkit.Engine.Rendering;
@@ -11,7 +12,9 @@ namespace Playkit.Engine.Content;
 /// Finds the assets that something still references: it walks the fields of the scene (every live scene
 /// object with its components), of the registered templates and of the static fields of the application's
 /// assemblies, through plain objects, collections, delegates and coroutines, the way a component engine
-/// decides what "unused" means. Runs only when asked to release unused assets, never per frame.
+/// decides what "unused" means. Runs only when asked to release unused assets, never per frame. Its own
+/// sets are kept between scans (emptied after each, so they hold nothing alive) and collections whose
+/// elements cannot lead to an asset are not walked, so a scan costs little more than the visits.
 /// </summary>
 internal sealed class UsageScanner
 {
@@ -21,29 +24,45 @@ internal sealed class UsageScanner
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly ConcurrentDictionary<Type, bool> ReferenceCache = new();
     private static readonly ConcurrentDictionary<Assembly, FieldInfo[]> StaticFieldCache = new();
+    private static readonly ConcurrentDictionary<Type, bool> ElementCache = new();
+    private static readonly ConcurrentDictionary<Assembly, bool> PlatformCache = new();
 
-    private readonly HashSet<object> _seen = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<object> _pending = new();
+    [ThreadStatic]
+    private static UsageScanner? _reused;
+
+    // Sized for a whole game's scene, so the first release does not grow them inside its frame.
+    private readonly HashSet<object> _seen = new(8192, ReferenceEqualityComparer.Instance);
+    private readonly Stack<object> _pending = new(1024);
 
     public HashSet<Asset> Used { get; } = new(ReferenceEqualityComparer.Instance);
 
     public static HashSet<Asset> Collect(IEnumerable<object> roots)
     {
-        var scanner = new UsageScanner();
-        foreach (var root in roots)
+        var scanner = _reused ??= new UsageScanner();
+        try
         {
-            scanner.Visit(root);
-        }
+            foreach (var root in roots)
+            {
+                scanner.Visit(root);
+            }
 
-        foreach (var value in StaticValues())
+            foreach (var value in StaticValues())
+            {
+                scanner.Visit(value);
+            }
+
+            scanner.Run();
+            return new HashSet<Asset>(scanner.Used, ReferenceEqualityComparer.Instance);
+        }
+        finally
         {
-            scanner.Visit(value);
+            scanner._seen.Clear();
+            scanner._pending.Clear();
+            scanner.Used.Clear();
         }
-
-        scanner.Run();
-        return scanner.Used;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Visit(object? o)
     {
         if (o == null || o is string || o is Type || o is MemberInfo || o is Pointer || o.GetType().IsPrimitive || o.GetType().IsEnum)
@@ -63,6 +82,7 @@ internal sealed class UsageScanner
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Run()
     {
         while (_pending.Count > 0)
@@ -76,9 +96,24 @@ internal sealed class UsageScanner
                     Used.Add(asset);
                     break;
                 case Delegate d:
-                    foreach (var single in d.GetInvocationList())
+                    if (d.HasSingleTarget)
                     {
-                        Visit(single.Target);
+                        Visit(d.Target);
+                    }
+                    else
+                    {
+                        foreach (var single in Delegate.EnumerateInvocationList(d))
+                        {
+                            Visit(single.Target);
+                        }
+                    }
+
+                    continue;
+                case object?[] items:
+                    // Arrays of any class or interface: read in place, no enumerator.
+                    foreach (var item in items)
+                    {
+                        Visit(item);
                     }
 
                     continue;
@@ -109,9 +144,22 @@ internal sealed class UsageScanner
     }
 
     /// <summary>Of the runtime's own types only collections and tuples are looked into, not their internals.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void VisitPlatformObject(object o, Type type)
     {
-        if (o is IDictionary dictionary)
+        if (!ElementsMayHoldReference(type))
+        {
+            return;
+        }
+
+        if (o is IList list)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                Visit(list[i]);
+            }
+        }
+        else if (o is IDictionary dictionary)
         {
             var e = dictionary.GetEnumerator();
             while (e.MoveNext())
@@ -137,6 +185,13 @@ internal sealed class UsageScanner
         }
     }
 
+    /// <summary>
+    /// False for a generic type of the runtime whose type arguments cannot lead to an asset (a list of
+    /// numbers, a dictionary of names to numbers): its elements need not be walked.
+    /// </summary>
+    private static bool ElementsMayHoldReference(Type type) => !type.IsGenericType || ElementCache.GetOrAdd(type, static t =>
+        t.GetGenericArguments().Any(MayHoldReference));
+
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
@@ -160,13 +215,16 @@ internal sealed class UsageScanner
             v.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => f.FieldType != v && MayHoldReference(f.FieldType)));
     }
 
-    private static bool IsPlatformType(Type type)
+    /// <summary>Whether a type is the runtime's own; decided once per assembly, as reading an assembly's name allocates.</summary>
+    private static bool IsPlatformType(Type type) => IsPlatformAssembly(type.Assembly);
+
+    private static bool IsPlatformAssembly(Assembly assembly) => PlatformCache.GetOrAdd(assembly, static a =>
     {
-        var name = type.Assembly.GetName().Name ?? string.Empty;
+        var name = a.GetName().Name ?? string.Empty;
         return name is "System.Private.CoreLib" or "netstandard" or "mscorlib"
             || name.StartsWith("System.", StringComparison.Ordinal)
             || name.StartsWith("Microsoft.", StringComparison.Ordinal);
-    }
+    });
 
     /// <summary>
     /// Builds the field lists a scan needs for every type of the application's assemblies, so that the
@@ -176,6 +234,7 @@ internal sealed class UsageScanner
     {
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
+            IsPlatformAssembly(assembly);
             foreach (var type in TypesOf(assembly))
             {
                 if (!type.ContainsGenericParameters && !type.IsInterface)
@@ -186,6 +245,13 @@ internal sealed class UsageScanner
 
             StaticFieldsOf(assembly);
         }
+
+        // A walk over a small graph of every shape the scene has, so the walk's code is compiled here.
+        var practice = new UsageScanner();
+        Action handlers = static () => { };
+        handlers += static () => { };
+        practice.Visit(new object[] { new List<object> { new object() }, new Dictionary<string, object> { ["a"] = new object() }, new List<int> { 1 }, handlers, ("a", new object()), new Stack<object>() });
+        practice.Run();
     }
 
     private static IEnumerable<object?> StaticValues()

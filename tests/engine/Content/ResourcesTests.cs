@@ -191,7 +191,7 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void Unused_assets_are_freed_and_everything_still_referenced_is_kept()
     {
-        foreach (var name in new[] { "field", "list", "closure", "tuple", "template", "loose", "static", "dropped", "sprite" })
+        foreach (var name in new[] { "field", "list", "closure", "tuple", "template", "loose", "static", "dropped", "sprite", "array", "dictionary", "handler" })
         {
             _files.Write($"Images/{name}.png", ResourceFiles.Png(1, 1, (_, _) => (0, 0, 0, 255)));
         }
@@ -205,6 +205,11 @@ public sealed class ResourcesTests : IDisposable
         holder.Callback = () => captured.name.Length;
         holder.Sprite = Resources.Load<Sprite>("Images/sprite");
         holder.Pair = ("in a struct", Resources.Load<Texture2D>("Images/tuple"));
+        holder.Shelf[1] = Resources.Load<Texture2D>("Images/array");
+        holder.ByName["d"] = Resources.Load<Texture2D>("Images/dictionary")!;
+        var handled = Resources.Load<Texture2D>("Images/handler")!;
+        holder.Changed += () => { };
+        holder.Changed += () => _ = handled.width;
         var template = SceneObject.CreateTemplate("t");
         template.AddComponent<Holder>().Texture = Resources.Load<Texture2D>("Images/template");
         Resources.RegisterTemplate("Templates/t", template);
@@ -232,13 +237,21 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal(["dropped", "tone"], freed.Order());
         Assert.True(dropped == null);
         Assert.False(Resources.IsLoaded("Images/loose", typeof(Texture2D)));
-        foreach (var kept in new[] { "field", "list", "closure", "tuple", "template", "static", "sprite" })
+        var keptNames = new[] { "field", "list", "closure", "tuple", "template", "static", "sprite", "array", "dictionary", "handler" };
+        foreach (var kept in keptNames)
         {
             Assert.True(Resources.IsLoaded($"Images/{kept}", typeof(Texture2D)), kept);
         }
 
         Assert.True(Resources.IsLoaded("Images/sprite", typeof(Sprite)));
         Assert.Equal(3, count);
+
+        // A later release sees the same world: nothing is left over from the first one's walk.
+        Assert.Equal(0, Resources.UnloadUnusedAssets());
+        Assert.All(keptNames, kept => Assert.True(Resources.IsLoaded($"Images/{kept}", typeof(Texture2D)), kept));
+        holder.Shelf[1] = null;
+        Assert.Equal(1, Resources.UnloadUnusedAssets());
+        Assert.False(Resources.IsLoaded("Images/array", typeof(Texture2D)));
     }
 
     private static void AssertNear(Color expected, Color actual)
@@ -263,7 +276,14 @@ public sealed class ResourcesTests : IDisposable
         public AudioClip? Clip;
         public Func<int>? Callback;
         public (string Label, Texture2D? Texture) Pair;
+        public Texture2D?[] Shelf = new Texture2D?[2];
+
+        public event Action? Changed;
 
         public List<EngineObject> Items { get; } = new();
+
+        public Dictionary<string, Texture2D> ByName { get; } = new();
+
+        public void Change() => Changed?.Invoke();
     }
 }
