@@ -33,6 +33,9 @@ internal sealed class RaylibTextures : IDisposable
     /// <summary>Stopwatch ticks spent handing pixels to the GPU since the frame began.</summary>
     public long UploadTicks => _uploadTicks;
 
+    /// <summary>True when the texture has its GPU copy.</summary>
+    public bool Contains(EngineTexture texture) => _entries.ContainsKey(texture);
+
     /// <summary>
     /// When set (the first frame), a picture still being decoded is waited for, so the frame is drawn
     /// whole; otherwise it is left out of the frame until its worker is done.
