@@ -26,8 +26,9 @@ public static class ImageDecoder
     /// <summary>
     /// The pixels in native memory, for a picture that goes to a renderer: nothing of it lands on the
     /// managed heap, and disposing the pixels frees them at once. Null when the bytes are no picture.
+    /// Safe on any thread.
     /// </summary>
-    internal static unsafe DecodedPixels? Decode(byte[]? data)
+    public static unsafe DecodedPixels? Decode(byte[]? data)
     {
         if (data == null || data.Length == 0)
         {

@@ -18,6 +18,8 @@ internal sealed class PendingPixels
 
     public bool IsFinished => _decoding?.IsCompleted == true;
 
+    public bool IsStarted => _decoding != null;
+
     /// <summary>Starts the decode on a worker (once).</summary>
     public void Start() => _decoding ??= Content.Resources.RunBeside(Decode);
 

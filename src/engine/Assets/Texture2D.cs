@@ -91,6 +91,9 @@ public class Texture2D : ReleasableAsset<Texture2D>
     /// <summary>False while a loaded picture waits to be decoded.</summary>
     public bool IsDecoded => _pending == null;
 
+    /// <summary>True while a loaded picture is being decoded ahead on a worker (<see cref="DecodeAhead"/>) and not taken over yet.</summary>
+    public bool IsDecodingAhead => _pending?.IsStarted == true;
+
     public int Version { get; private set; }
 
     /// <summary>
@@ -115,6 +118,23 @@ public class Texture2D : ReleasableAsset<Texture2D>
         width = newWidth;
         height = newHeight;
         Pixels = rgba;
+        Apply();
+    }
+
+    /// <summary>
+    /// Takes over decoded pixels (see <see cref="ImageDecoder.Decode"/>), and their size, without copying
+    /// them to the managed heap; the texture frees them when it gives its pixels up.
+    /// </summary>
+    public void SetPixelData(DecodedPixels decoded)
+    {
+        if (IsDestroyed)
+        {
+            decoded.Dispose();
+            return;
+        }
+
+        DropPending();
+        Adopt(decoded);
         Apply();
     }
 
@@ -156,9 +176,7 @@ public class Texture2D : ReleasableAsset<Texture2D>
             return false;
         }
 
-        DropPending();
-        Adopt(decoded);
-        Apply();
+        SetPixelData(decoded);
         return true;
     }
 

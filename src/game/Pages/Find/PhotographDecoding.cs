@@ -5,11 +5,13 @@ namespace LittleShapes.Pages.Find;
 
 /// <summary>
 /// Decodes a task photograph's bytes and those of its highlights beside the frame, so the frame that
-/// shows them only hands the pixels to textures. A decoding that is no longer wanted is simply never taken.
+/// shows them only hands the pixels to textures. The pixels stay in native memory, where the renderer
+/// uploads them from. A decoding that is no longer wanted is simply never taken; its pixels are freed
+/// when it is collected.
 /// </summary>
 public sealed class PhotographDecoding
 {
-    private readonly Task<Decoded[]> _work;
+    private readonly Task<DecodedPixels?[]> _work;
 
     private PhotographDecoding(int indexTask, IReadOnlyList<byte[]?> pictures)
     {
@@ -35,20 +37,23 @@ public sealed class PhotographDecoding
     /// </summary>
     public Texture2D? MakeTexture(int position, TextureFormat format, string name)
     {
-        if (!_work.IsCompleted || position >= _work.Result.Length || _work.Result[position].Width == 0)
+        if (!_work.IsCompleted || position >= _work.Result.Length)
         {
             return null;
         }
 
         var decoded = _work.Result[position];
+        if (decoded == null)
+        {
+            return null;
+        }
+
         // Drawn, never read: the renderer's copy is enough once it has one.
+        _work.Result[position] = null;
         var texture = new Texture2D(4, 4, format, false) { name = name, isReadable = false };
-        texture.SetPixelData(decoded.Width, decoded.Height, decoded.Rgba);
+        texture.SetPixelData(decoded);
         return texture;
     }
 
-    private static Decoded Decode(byte[]? bytes) =>
-        ImageDecoder.TryDecode(bytes, out var w, out var h, out var rgba) ? new Decoded(w, h, rgba) : default;
-
-    private readonly record struct Decoded(int Width, int Height, byte[] Rgba);
+    private static DecodedPixels? Decode(byte[]? bytes) => ImageDecoder.Decode(bytes);
 }
