@@ -56,17 +56,31 @@ internal sealed class RaylibTextures : IDisposable
     {
         _uploadedThisFrame = 0;
         _uploadTicks = 0;
-        while (_queue.Count > 0 && _uploadedThisFrame < PixelsPerFrame)
+        for (var left = _queue.Count; left > 0 && _uploadedThisFrame < PixelsPerFrame; left--)
         {
             var texture = _queue.Dequeue();
-
-            // A picture nobody has drawn or decoded ahead waits for its first draw.
-            if (texture.IsDestroyed || _entries.ContainsKey(texture) || !texture.TryFinishDecode() || !texture.HasPixels)
+            if (texture.IsDestroyed || _entries.ContainsKey(texture))
             {
                 continue;
             }
 
-            TryGet(texture, out _);
+            if (!texture.TryFinishDecode())
+            {
+                // One being decoded ahead keeps its place, so its pixels reach the GPU, and leave the
+                // CPU, as soon as they are ready rather than at its first draw. A picture nobody has
+                // drawn or decoded ahead waits for its first draw.
+                if (texture.IsDecodingAhead)
+                {
+                    _queue.Enqueue(texture);
+                }
+
+                continue;
+            }
+
+            if (texture.HasPixels)
+            {
+                TryGet(texture, out _);
+            }
         }
     }
 
