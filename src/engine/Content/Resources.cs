@@ -18,6 +18,7 @@ public static class Resources
     private static readonly List<Task> Workers = new();
     private static int _generation;
     private static AsyncOperation? _release;
+    private static long _heapAfterCollection;
     private static Task? _scanWarm;
     private static readonly Dictionary<string, Sprite[]> Sheets = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, SceneObject> Templates = new(StringComparer.Ordinal);
@@ -364,8 +365,29 @@ public static class Resources
             var release = _release;
             _release = null;
             UnloadUnusedAssets();
+            CollectIfWorthIt();
             release.Finish();
         }
+    }
+
+    /// <summary>Managed memory grown since the last release's collection that makes the next one collect.</summary>
+    internal const long CollectAfterBytes = 4L * 1024 * 1024;
+
+    /// <summary>
+    /// As a device's release does, a full compacting collection after the assets are freed, so the
+    /// memory of files read, pictures decoded and the pages left goes back to the system rather than
+    /// staying in the heap until the runtime next collects everything (large arrays wait for that).
+    /// It takes a few milliseconds, so it runs only when the heap has grown by a few megabytes since.
+    /// </summary>
+    private static void CollectIfWorthIt()
+    {
+        if (GC.GetTotalMemory(forceFullCollection: false) - _heapAfterCollection < CollectAfterBytes)
+        {
+            return;
+        }
+
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+        _heapAfterCollection = GC.GetTotalMemory(forceFullCollection: false);
     }
 
     /// <summary>

@@ -196,6 +196,21 @@ public sealed class ResourcesAsyncTests : IDisposable
     }
 
     [Fact]
+    public void An_idle_frame_release_after_megabytes_were_dropped_collects_them()
+    {
+        var dropped = new byte[2 * Resources.CollectAfterBytes];
+        GC.KeepAlive(dropped);
+        dropped = null;
+        var collections = GC.CollectionCount(GC.MaxGeneration);
+
+        var release = Resources.UnloadUnusedAssetsAsync();
+        _host.Step();
+
+        Assert.True(release.isDone);
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
+    }
+
+    [Fact]
     public void A_loaded_picture_knows_its_size_at_once_and_is_decoded_when_its_pixels_are_first_needed()
     {
         var whole = ResourceFiles.Png(6, 3, (_, _) => (9, 8, 7, 255));
