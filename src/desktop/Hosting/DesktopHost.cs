@@ -370,7 +370,6 @@ internal sealed class DesktopHost
         var screenshotTaken = false;
         var frameRate = 60;
         var warmingUp = false;
-        StartPagePictures? startPage = null;
         using var frameLog = FrameLog.FromEnvironment();
         if (frameLog != null)
         {
@@ -450,11 +449,6 @@ internal sealed class DesktopHost
                 warmingUp = true;
                 CodeWarmUp.Start();
                 SetIcon();
-                startPage = StartPagePictures.WhileCovered();
-            }
-            else if (startPage != null && !startPage.HandOver(renderer))
-            {
-                startPage = null;
             }
 
             if (_options.ExitAfter is { } exitAfter && elapsed >= exitAfter)

@@ -50,12 +50,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Milliseconds of the last frame spent uploading textures.</summary>
     public double UploadMilliseconds => _textures.UploadTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
-    /// <summary>True when the texture has its GPU copy.</summary>
-    public bool IsUploaded(EngineTexture texture) => _textures.Contains(texture);
-
-    /// <summary>Puts a decoded texture in line for the upload at the start of a coming frame, before anything draws it.</summary>
-    public void UploadAhead(EngineTexture texture) => _textures.Enqueue(texture);
-
     public void BeginFrame(int width, int height)
     {
         _height = height;

@@ -33,9 +33,6 @@ internal sealed class RaylibTextures : IDisposable
     /// <summary>Stopwatch ticks spent handing pixels to the GPU since the frame began.</summary>
     public long UploadTicks => _uploadTicks;
 
-    /// <summary>True when the texture has its GPU copy.</summary>
-    public bool Contains(EngineTexture texture) => _entries.ContainsKey(texture);
-
     /// <summary>
     /// When set (the first frame), a picture still being decoded is waited for, so the frame is drawn
     /// whole; otherwise it is left out of the frame until its worker is done.
@@ -77,9 +74,10 @@ internal sealed class RaylibTextures : IDisposable
                 continue;
             }
 
-            if (texture.HasPixels)
+            if (texture.HasPixels && !TryGet(texture, out _))
             {
-                TryGet(texture, out _);
+                // Past what is left of this frame's budget: it goes in a coming frame, before its first draw.
+                _queue.Enqueue(texture);
             }
         }
     }
