@@ -132,8 +132,19 @@ internal sealed class DesktopHost
         }
 
         // The scene needs no window: in a window of known size it is built while the window opens.
-        // Full screen learns its size from the window, so it builds after.
-        var scene = fullscreen ? null : SceneBuild.Start(() => BuildScene(engine, renderer));
+        // Full screen learns its size from the window, so it builds after. Nor does the first frame's
+        // tick (no time has passed and no input has come), so it runs there too, unless a script must
+        // act before it.
+        var tickAhead = !fullscreen && runner == null;
+        var scene = fullscreen ? null : SceneBuild.Start(() =>
+        {
+            BuildScene(engine, renderer);
+            if (tickAhead)
+            {
+                engine.Tick(0f);
+                StartupTimeline.Mark("frame-ticked");
+            }
+        });
         try
         {
             var opened = OpenWindow(width, height, remembered, fullscreen);
@@ -162,7 +173,7 @@ internal sealed class DesktopHost
 
             StartupTimeline.Mark("scene-ready");
 
-            Loop(engine, renderer, input, runner, audio);
+            Loop(engine, renderer, input, runner, audio, firstTicked: scene != null && tickAhead);
             engine.NotifyQuit();
             if (!_options.Automated)
             {
@@ -364,7 +375,8 @@ internal sealed class DesktopHost
         PlayerPrefs.Save();
     }
 
-    private void Loop(Engine engine, RaylibRenderer renderer, RaylibInput input, ScriptRunner? runner, RaylibAudioOutput? audio)
+    /// <param name="firstTicked">The first frame was ticked beside the opening window: it is only drawn here.</param>
+    private void Loop(Engine engine, RaylibRenderer renderer, RaylibInput input, ScriptRunner? runner, RaylibAudioOutput? audio, bool firstTicked)
     {
         var elapsed = 0f;
         var screenshotTaken = false;
@@ -409,15 +421,22 @@ internal sealed class DesktopHost
                 engine.Screen.fullScreen = !engine.Screen.fullScreen;
             }
 
-            input.PointerOverridden = runner != null && !runner.Finished;
-            input.Poll(engine);
-            runner?.BeforeFrame(dt);
+            var tick = warmingUp || !firstTicked;
+            if (tick)
+            {
+                input.PointerOverridden = runner != null && !runner.Finished;
+                input.Poll(engine);
+                runner?.BeforeFrame(dt);
+            }
 
             Raylib.BeginDrawing();
-            engine.Tick(dt);
-            if (!warmingUp)
+            if (tick)
             {
-                StartupTimeline.Mark("frame-ticked");
+                engine.Tick(dt);
+                if (!warmingUp)
+                {
+                    StartupTimeline.Mark("frame-ticked");
+                }
             }
 
             audio?.Update();
