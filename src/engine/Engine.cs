@@ -364,6 +364,19 @@ public sealed class Engine
         }
     }
 
+    /// <summary>As <see cref="Call(Behaviour, Action{Behaviour})"/>, with what the callback needs passed along instead of captured.</summary>
+    internal void Call<TState>(Behaviour b, TState state, Action<Behaviour, TState> callback)
+    {
+        try
+        {
+            callback(b, state);
+        }
+        catch (Exception ex) when (!RethrowExceptions)
+        {
+            Debug.LogException(ex);
+        }
+    }
+
     private void Invoke(Action? action)
     {
         if (action == null)

@@ -11,8 +11,8 @@ namespace Playkit.Engine.Animation;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo?> Methods = new();
-    private static readonly object[] NoArguments = Array.Empty<object>();
+    private static readonly ConcurrentDictionary<(Type Type, string Name), Action<Behaviour, AnimationEvent>?> Handlers = new();
+    private static readonly MethodInfo BindToMethod = typeof(Animator).GetMethod(nameof(BindTo), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     public AnimatorController? runtimeAnimatorController;
 
@@ -226,19 +226,69 @@ public sealed class Animator : Behaviour
                 continue;
             }
 
-            var method = Methods.GetOrAdd((b.GetType(), e.functionName), static key => FindMethod(key.Type, key.Name));
-            if (method == null)
+            var handler = Handlers.GetOrAdd((b.GetType(), e.functionName), static key => Bind(FindMethod(key.Type, key.Name)));
+            if (handler == null)
             {
                 continue;
             }
 
             found = true;
-            var parameters = method.GetParameters();
-            object?[] args = parameters.Length == 0 ? NoArguments : new[] { Argument(parameters[0].ParameterType, e) };
-            Engine.Require().Call(b, x => method.Invoke(x, BindingFlags.DoNotWrapExceptions, null, args, null));
+            Engine.Require().Call(b, (handler, e), static (x, call) => call.handler(x, call.e));
         }
 
         return found;
+    }
+
+    /// <summary>
+    /// A receiver's method as a delegate made once per type and name, so an event costs a call and
+    /// allocates nothing; a method that returns a value is invoked by reflection instead.
+    /// </summary>
+    private static Action<Behaviour, AnimationEvent>? Bind(MethodInfo? method)
+    {
+        if (method == null)
+        {
+            return null;
+        }
+
+        var parameters = method.GetParameters();
+        var argument = parameters.Length == 0 ? null : parameters[0].ParameterType;
+        if (method.ReturnType != typeof(void) || method.DeclaringType is not { IsValueType: false } owner)
+        {
+            return (b, e) => method.Invoke(b, BindingFlags.DoNotWrapExceptions, null, argument == null ? [] : [Argument(argument, e)], null);
+        }
+
+        return (Action<Behaviour, AnimationEvent>)BindToMethod.MakeGenericMethod(owner).Invoke(null, [method, argument])!;
+    }
+
+    private static Action<Behaviour, AnimationEvent> BindTo<T>(MethodInfo method, Type? argument)
+        where T : class
+    {
+        if (argument == null)
+        {
+            var call = method.CreateDelegate<Action<T>>();
+            return (b, _) => call((T)(object)b);
+        }
+
+        if (argument == typeof(AnimationEvent))
+        {
+            var call = method.CreateDelegate<Action<T, AnimationEvent>>();
+            return (b, e) => call((T)(object)b, e);
+        }
+
+        if (argument == typeof(string))
+        {
+            var call = method.CreateDelegate<Action<T, string>>();
+            return (b, e) => call((T)(object)b, e.stringParameter);
+        }
+
+        if (argument == typeof(float))
+        {
+            var call = method.CreateDelegate<Action<T, float>>();
+            return (b, e) => call((T)(object)b, e.floatParameter);
+        }
+
+        var withInt = method.CreateDelegate<Action<T, int>>();
+        return (b, e) => withInt((T)(object)b, e.intParameter);
     }
 
     private static MethodInfo? FindMethod(Type type, string name)

@@ -61,6 +61,30 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Named_events_hand_over_their_parameter_and_allocate_nothing_once_their_receivers_are_known()
+    {
+        var state = _controller.AddState("Talk", 1f);
+        state.AddEvent(new AnimationEvent { time = 0.1f, functionName = "Said", stringParameter = "hello" });
+        state.AddEvent(new AnimationEvent { time = 0.2f, functionName = "Scaled", floatParameter = 1.5f });
+        state.AddEvent(new AnimationEvent { time = 0.3f, functionName = "Counted", intParameter = 3 });
+        state.AddEvent(new AnimationEvent { time = 0.4f, functionName = "Answered" });
+        state.AddEvent(new AnimationEvent { time = 0.5f, functionName = "Replied" });
+        var animator = MakeAnimator(out _);
+        var talker = animator.sceneObject.AddComponent<Talker>();
+
+        animator.Play("Talk");
+        animator.Advance(1f);
+        Assert.Equal(("hello", 1.5f, 3, 1, 1), (talker.Words, talker.Scale, talker.Count, talker.Answers, talker.Replies));
+
+        // A method that returns a value is still called; the others cost nothing the second time.
+        animator.Play("Talk");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Advance(0.45f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, talker.Answers);
+    }
+
+    [Fact]
     public void Triggers_wait_for_a_transition_that_uses_them_and_can_be_reset()
     {
         var animator = MakeAnimator(out _);
@@ -143,5 +167,28 @@ public sealed class AnimatorTests : IDisposable
         private void Appeared() => Calls.Add("Appeared");
 
         private void Finished(AnimationEvent e) => Calls.Add(e.functionName);
+    }
+
+    private sealed class Talker : Behaviour
+    {
+        public string Words { get; private set; } = string.Empty;
+
+        public float Scale { get; private set; }
+
+        public int Count { get; private set; }
+
+        public int Answers { get; private set; }
+
+        private void Said(string words) => Words = words;
+
+        private void Scaled(float by) => Scale = by;
+
+        private void Counted(int count) => Count = count;
+
+        public int Replies { get; private set; }
+
+        private void Answered() => Answers++;
+
+        private int Replied() => ++Replies;
     }
 }
