@@ -371,13 +371,14 @@ public static class Resources
     }
 
     /// <summary>Managed memory grown since the last release's collection that makes the next one collect.</summary>
-    internal const long CollectAfterBytes = 4L * 1024 * 1024;
+    internal const long CollectAfterBytes = 8L * 1024 * 1024;
 
     /// <summary>
-    /// As a device's release does, a full compacting collection after the assets are freed, so the
-    /// memory of files read, pictures decoded and the pages left goes back to the system rather than
-    /// staying in the heap until the runtime next collects everything (large arrays wait for that).
-    /// It takes a few milliseconds, so it runs only when the heap has grown by a few megabytes since.
+    /// As a device's release does, a full collection after the assets are freed, one that compacts the
+    /// heap and gives what it no longer needs back to the system at once: the files read, the pictures
+    /// decoded and what the pages left held. Otherwise the heap keeps that memory (large arrays until
+    /// the runtime next collects everything). It takes some milliseconds, so it runs only once the heap
+    /// has grown by a few megabytes since the last.
     /// </summary>
     private static void CollectIfWorthIt()
     {
@@ -386,7 +387,7 @@ public static class Resources
             return;
         }
 
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         _heapAfterCollection = GC.GetTotalMemory(forceFullCollection: false);
     }
 
