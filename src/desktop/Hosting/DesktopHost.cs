@@ -382,6 +382,7 @@ internal sealed class DesktopHost
         var screenshotTaken = false;
         var frameRate = 60;
         var warmingUp = false;
+        var startCollection = new StartCollection();
         using var frameLog = FrameLog.FromEnvironment();
         if (frameLog != null)
         {
@@ -468,6 +469,10 @@ internal sealed class DesktopHost
                 warmingUp = true;
                 CodeWarmUp.Start();
                 SetIcon();
+            }
+            else
+            {
+                startCollection.AfterFrame(renderer);
             }
 
             if (_options.ExitAfter is { } exitAfter && elapsed >= exitAfter)

@@ -47,6 +47,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public int TextureCount => _textures.Count;
 
+    /// <summary>Pictures waiting in the upload queue.</summary>
+    public int QueuedUploads => _textures.Queued;
+
     /// <summary>Milliseconds of the last frame spent uploading textures.</summary>
     public double UploadMilliseconds => _textures.UploadTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
