@@ -164,9 +164,10 @@ public static class BenchTable
         return sorted.Count == 0 ? 0 : sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
     }
 
+    /// <summary>The value after the last <paramref name="name"/>, so one given to bench/run overrides its defaults.</summary>
     private static string? Option(string[] args, string name)
     {
-        var i = Array.IndexOf(args, name);
+        var i = Array.LastIndexOf(args, name);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }
