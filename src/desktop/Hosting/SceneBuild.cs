@@ -3,9 +3,9 @@ using System.Runtime.ExceptionServices;
 namespace LittleShapes.Desktop.Hosting;
 
 /// <summary>
-/// The game's scene built (and its first frame ticked) on a worker while the main thread opens the window. Nothing else touches the
-/// engine until <see cref="Wait"/> returns, so the hand-over needs no locks. The scene draws nothing
-/// and uploads nothing while it is built; text is measured without the GPU.
+/// The game's scene built (and its first frame ticked) on a worker while the main thread opens the
+/// window. Nothing else touches the engine until <see cref="Wait"/> returns, so the hand-over needs no
+/// locks. The scene draws nothing and uploads nothing while it is built; text is measured without the GPU.
 /// </summary>
 internal sealed class SceneBuild
 {
