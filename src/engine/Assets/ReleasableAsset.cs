@@ -5,6 +5,7 @@ public abstract class ReleasableAsset<TSelf> : Asset
     where TSelf : ReleasableAsset<TSelf>
 {
     /// <summary>Raised once when the asset is released, so a host can free its copy.</summary>
+    [field: Content.NotAUse]
     public event Action<TSelf>? Released;
 
     internal override void DestroyNow()

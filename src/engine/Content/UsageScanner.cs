@@ -197,7 +197,7 @@ internal sealed class UsageScanner
         var fields = new List<FieldInfo>();
         for (var c = t; c != null && c != typeof(object); c = c.BaseType)
         {
-            fields.AddRange(c.GetFields(InstanceFields).Where(static f => MayHoldReference(f.FieldType)));
+            fields.AddRange(c.GetFields(InstanceFields).Where(static f => MayHoldReference(f.FieldType) && !f.IsDefined(typeof(NotAUseAttribute), false)));
         }
 
         return fields.ToArray();

@@ -196,6 +196,24 @@ public sealed class ResourcesAsyncTests : IDisposable
     }
 
     [Fact]
+    public void A_host_keeping_copies_of_the_textures_does_not_keep_them_in_use()
+    {
+        _files.Write("Images/held.png", ResourceFiles.Png(1, 1, (_, _) => (1, 2, 3, 255)));
+        _heldByStatic = Resources.Load<Texture2D>("Images/held");
+        var unused = Resources.Load<Texture2D>("Images/quarters")!;
+        var host = new HostCopies();
+        host.Keep((Texture2D)_heldByStatic!);
+        host.Keep(unused);
+
+        // The held texture's handler leads to the host and from there to every copy: not a use.
+        Resources.UnloadUnusedAssets();
+
+        Assert.False(unused);
+        Assert.True(_heldByStatic);
+        Assert.Equal(1, host.Count);
+    }
+
+    [Fact]
     public void An_idle_frame_release_after_megabytes_were_dropped_collects_them()
     {
         var dropped = new byte[2 * Resources.CollectAfterBytes];
