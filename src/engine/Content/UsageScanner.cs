@@ -26,6 +26,7 @@ internal sealed class UsageScanner
     private static readonly ConcurrentDictionary<Assembly, FieldInfo[]> StaticFieldCache = new();
     private static readonly ConcurrentDictionary<Type, bool> ElementCache = new();
     private static readonly ConcurrentDictionary<Assembly, bool> PlatformCache = new();
+    private static readonly ConcurrentDictionary<string, bool> ApplicationCache = new(StringComparer.Ordinal);
 
     [ThreadStatic]
     private static UsageScanner? _reused;
@@ -318,10 +319,34 @@ internal sealed class UsageScanner
         }
     }
 
-    private static bool IsApplicationAssembly(Assembly assembly)
+    /// <summary>
+    /// Only the engine and the assemblies built on it (directly or through one another) can keep an
+    /// asset in a field of their own types. The runtime's and other libraries' types are not listed,
+    /// so the walk neither pays for them nor loads what their fields name.
+    /// </summary>
+    private static bool IsApplicationAssembly(Assembly assembly) => ApplicationCache.GetOrAdd(assembly.GetName().Name ?? string.Empty, static (name, a) =>
     {
-        var name = assembly.GetName().Name ?? string.Empty;
-        string[] platform = ["System", "Microsoft", "netstandard", "mscorlib", "xunit", "testhost", "NVorbis", "StbImageSharp", "Raylib", "Newtonsoft", "BenchmarkDotNet"];
-        return !platform.Any(p => name == p || name.StartsWith(p + ".", StringComparison.Ordinal) || (p == "xunit" && name.StartsWith("xunit", StringComparison.Ordinal)));
-    }
+        var engine = typeof(UsageScanner).Assembly;
+        if (a == engine)
+        {
+            return true;
+        }
+
+        var loaded = AppDomain.CurrentDomain.GetAssemblies();
+        foreach (var reference in a.GetReferencedAssemblies())
+        {
+            if (reference.Name == engine.GetName().Name)
+            {
+                return true;
+            }
+
+            var built = Array.Find(loaded, l => l != a && l.GetName().Name == reference.Name);
+            if (built != null && !IsPlatformAssembly(built) && IsApplicationAssembly(built))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }, assembly);
 }
