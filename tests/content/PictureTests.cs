@@ -40,6 +40,25 @@ public class PictureTests
     }
 
     [Fact]
+    public void Every_shipped_picture_decodes_to_the_pixels_of_the_general_decoder()
+    {
+        var files = Directory.EnumerateFiles(ResourcesRoot.Path, "*.*", SearchOption.AllDirectories)
+            .Where(f => f.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".jpg", StringComparison.OrdinalIgnoreCase))
+            .ToList();
+
+        Assert.NotEmpty(files);
+        Assert.All(files, file =>
+        {
+            var bytes = File.ReadAllBytes(file);
+            var general = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+
+            Assert.True(Playkit.Engine.Assets.ImageDecoder.TryDecode(bytes, out var width, out var height, out var rgba), file);
+            Assert.Equal((general.Width, general.Height), (width, height));
+            Assert.True(general.Data.AsSpan().SequenceEqual(rgba), $"{file} decodes to other pixels");
+        });
+    }
+
+    [Fact]
     public void Cube_faces_are_square_and_of_one_size()
     {
         var faces = Pictures.Shapes.SelectMany(s => Enumerable.Range(1, 4).Select(k => $"Images/{s}_{k}")).Append("Images/marbleloft");

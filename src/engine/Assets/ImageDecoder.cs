@@ -35,6 +35,13 @@ public static class ImageDecoder
             return null;
         }
 
+        // The game's own pictures are PNGs, inflated row by row into their pixels; anything else, or
+        // a PNG that reader does not follow, goes to the general decoder.
+        if (PngDecoder.IsPng(data) && PngDecoder.TryDecode(data) is { } png)
+        {
+            return png;
+        }
+
         try
         {
             using var stream = new MemoryStream(data, writable: false);

@@ -1,0 +1,164 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using Playkit.Engine.Assets;
+
+namespace Playkit.Engine.Tests.Content;
+
+public class PngDecoderTests
+{
+    private const int Width = 7;
+    private const int Height = 6;
+
+    /// <summary>Each picture's rows use the five filters in turn, so every filter meets every form.</summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)]
+    [InlineData(6, 4)]
+    public void Each_form_and_filter_decodes_to_its_pixels(int colourType, int channels)
+    {
+        var palette = Enumerable.Range(0, 256 * 3).Select(i => (byte)(i * 7)).ToArray();
+        var alphas = Enumerable.Range(0, 40).Select(i => (byte)(255 - i)).ToArray();
+        var samples = Samples(channels);
+        var png = Encode(colourType, channels, samples, colourType == 3 ? palette : null, colourType == 3 ? alphas : null);
+
+        using var decoded = PngDecoder.TryDecode(png);
+
+        Assert.NotNull(decoded);
+        Assert.Equal((Width, Height), (decoded.Width, decoded.Height));
+        var expected = new byte[Width * Height * 4];
+        for (var p = 0; p < Width * Height; p++)
+        {
+            var s = samples.AsSpan(p * channels, channels);
+            byte[] rgba = colourType switch
+            {
+                0 => [s[0], s[0], s[0], 255],
+                2 => [s[0], s[1], s[2], 255],
+                3 => [palette[s[0] * 3], palette[(s[0] * 3) + 1], palette[(s[0] * 3) + 2], s[0] < alphas.Length ? alphas[s[0]] : (byte)255],
+                4 => [s[0], s[0], s[0], s[1]],
+                _ => [s[0], s[1], s[2], s[3]],
+            };
+            rgba.CopyTo(expected, p * 4);
+        }
+
+        Assert.Equal(expected, decoded.Pixels.ToArray());
+    }
+
+    [Fact]
+    public void Damaged_pictures_decode_to_nothing_and_other_forms_go_to_the_general_decoder()
+    {
+        var good = Encode(6, 4, Samples(4), null, null);
+        var truncated = good[..(good.Length - 30)];
+        var unknownFilter = Encode(6, 4, Samples(4), null, null, filterOf: _ => 5);
+
+        Assert.Null(PngDecoder.TryDecode(truncated));
+        Assert.False(ImageDecoder.TryDecode(truncated, out _, out _, out _));
+        Assert.Null(PngDecoder.TryDecode(unknownFilter));
+
+        // 16 bits a sample: not this reader's form, yet still a picture.
+        var deep = Encode(6, 4, Samples(8), null, null, depth: 16, filterOf: _ => 0);
+        Assert.Null(PngDecoder.TryDecode(deep));
+        Assert.True(ImageDecoder.TryDecode(deep, out var width, out var height, out var rgba));
+        Assert.Equal((Width, Height), (width, height));
+        Assert.Equal(Samples(8)[0], rgba[0]);
+    }
+
+    private static byte[] Samples(int channels) =>
+        Enumerable.Range(0, Width * Height * channels).Select(i => (byte)((i * 37) + (i / 5 * 11))).Select(b => channels == 1 ? (byte)(b % 60) : b).ToArray();
+
+    /// <summary>A small PNG encoder: the rows filtered as <paramref name="filterOf"/> says (by default the five filters in turn).</summary>
+    private static byte[] Encode(int colourType, int channels, byte[] samples, byte[]? palette, byte[]? alphas, int depth = 8, Func<int, int>? filterOf = null)
+    {
+        filterOf ??= static y => y % 5;
+        var bpp = channels * depth / 8;
+        var stride = Width * bpp;
+        var raw = new MemoryStream();
+        var previous = new byte[stride];
+        for (var y = 0; y < Height; y++)
+        {
+            var row = samples.AsSpan(y * stride, stride).ToArray();
+            var filter = filterOf(y);
+            raw.WriteByte((byte)filter);
+            for (var i = 0; i < stride; i++)
+            {
+                int a = i >= bpp ? row[i - bpp] : 0, b = previous[i], c = i >= bpp ? previous[i - bpp] : 0;
+                var predictor = filter switch
+                {
+                    1 => a,
+                    2 => b,
+                    3 => (a + b) >> 1,
+                    4 => Paeth(a, b, c),
+                    _ => 0,
+                };
+                raw.WriteByte((byte)(row[i] - predictor));
+            }
+
+            previous = row;
+        }
+
+        var compressed = new MemoryStream();
+        using (var z = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            z.Write(raw.ToArray());
+        }
+
+        var png = new MemoryStream();
+        png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, Width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), Height);
+        header[8] = (byte)depth;
+        header[9] = (byte)colourType;
+        Chunk(png, "IHDR", header);
+        if (palette != null)
+        {
+            Chunk(png, "PLTE", palette);
+        }
+
+        if (alphas != null)
+        {
+            Chunk(png, "tRNS", alphas);
+        }
+
+        // The compressed data split over two chunks, as encoders do for large pictures.
+        var data = compressed.ToArray();
+        Chunk(png, "IDAT", data[..(data.Length / 2)]);
+        Chunk(png, "IDAT", data[(data.Length / 2)..]);
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+
+    private static void Chunk(Stream png, string type, byte[] body)
+    {
+        var length = new byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(length, body.Length);
+        png.Write(length);
+        var typed = System.Text.Encoding.ASCII.GetBytes(type).Concat(body).ToArray();
+        png.Write(typed);
+        var crc = new byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32(typed));
+        png.Write(crc);
+    }
+
+    private static uint Crc32(byte[] bytes)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in bytes)
+        {
+            crc ^= b;
+            for (var k = 0; k < 8; k++)
+            {
+                crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
+            }
+        }
+
+        return ~crc;
+    }
+}
