@@ -7,9 +7,10 @@ namespace LittleShapes.Desktop.Hosting;
 
 /// <summary>
 /// Under a splash that covers the screen, once the start page's pictures are on the GPU and nothing is
-/// loading, asks for the release of unused assets: its collection gives back what the start read,
-/// decoded and prepared and no longer holds, in a frame in which nothing seen changes, before the splash
-/// fades and the page's own frames begin. Without such a splash, or once it fades, it asks for nothing.
+/// loading, asks for the release of unused assets and then compacts the heap, giving back to the system
+/// what the start read, decoded and prepared and no longer holds. Both run in frames in which nothing
+/// seen changes, before the splash fades and the page's own frames begin; the page changes' own
+/// releases collect in the background instead. Without such a splash, or once it fades, it asks for nothing.
 /// </summary>
 internal sealed class StartCollection
 {
@@ -18,6 +19,7 @@ internal sealed class StartCollection
 
     private bool _done;
     private int _frames;
+    private AsyncOperation? _release;
 
     public void AfterFrame(RaylibRenderer renderer)
     {
@@ -33,12 +35,22 @@ internal sealed class StartCollection
             return;
         }
 
+        if (_release != null)
+        {
+            if (_release.isDone)
+            {
+                _done = true;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
+
+            return;
+        }
+
         if (++_frames < FramesFirst || renderer.QueuedUploads > 0 || Resources.PendingLoads > 0)
         {
             return;
         }
 
-        _done = true;
-        Resources.UnloadUnusedAssetsAsync();
+        _release = Resources.UnloadUnusedAssetsAsync();
     }
 }

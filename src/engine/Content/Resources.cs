@@ -374,11 +374,11 @@ public static class Resources
     internal const long CollectAfterBytes = 8L * 1024 * 1024;
 
     /// <summary>
-    /// As a device's release does, a full collection after the assets are freed, one that compacts the
-    /// heap and gives what it no longer needs back to the system at once: the files read, the pictures
-    /// decoded and what the pages left held. Otherwise the heap keeps that memory (large arrays until
-    /// the runtime next collects everything). It takes some milliseconds, so it runs only once the heap
-    /// has grown by a few megabytes since the last.
+    /// As a device's release does, a full collection after the assets are freed: the files read and
+    /// what the pages left held. It runs in the background, so the idle frame does not wait for it, and
+    /// the heap reuses what it frees for what it allocates next instead of growing. It runs only once the
+    /// heap has grown by a few megabytes since the last. (A host with a frame in which nothing seen
+    /// changes, such as under a still splash, may also compact the heap and give memory back there.)
     /// </summary>
     private static void CollectIfWorthIt()
     {
@@ -387,7 +387,7 @@ public static class Resources
             return;
         }
 
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         _heapAfterCollection = GC.GetTotalMemory(forceFullCollection: false);
     }
 
