@@ -110,22 +110,22 @@ public class PngDecoderTests
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), Height);
         header[8] = (byte)depth;
         header[9] = (byte)colourType;
-        Chunk(png, "IHDR", header);
+        ResourceFiles.Chunk(png, "IHDR", header);
         if (palette != null)
         {
-            Chunk(png, "PLTE", palette);
+            ResourceFiles.Chunk(png, "PLTE", palette);
         }
 
         if (alphas != null)
         {
-            Chunk(png, "tRNS", alphas);
+            ResourceFiles.Chunk(png, "tRNS", alphas);
         }
 
         // The compressed data split over two chunks, as encoders do for large pictures.
         var data = compressed.ToArray();
-        Chunk(png, "IDAT", data[..(data.Length / 2)]);
-        Chunk(png, "IDAT", data[(data.Length / 2)..]);
-        Chunk(png, "IEND", []);
+        ResourceFiles.Chunk(png, "IDAT", data[..(data.Length / 2)]);
+        ResourceFiles.Chunk(png, "IDAT", data[(data.Length / 2)..]);
+        ResourceFiles.Chunk(png, "IEND", []);
         return png.ToArray();
     }
 
@@ -133,32 +133,5 @@ public class PngDecoderTests
     {
         int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
-    }
-
-    private static void Chunk(Stream png, string type, byte[] body)
-    {
-        var length = new byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(length, body.Length);
-        png.Write(length);
-        var typed = System.Text.Encoding.ASCII.GetBytes(type).Concat(body).ToArray();
-        png.Write(typed);
-        var crc = new byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32(typed));
-        png.Write(crc);
-    }
-
-    private static uint Crc32(byte[] bytes)
-    {
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in bytes)
-        {
-            crc ^= b;
-            for (var k = 0; k < 8; k++)
-            {
-                crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
-            }
-        }
-
-        return ~crc;
     }
 }

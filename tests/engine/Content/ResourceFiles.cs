@@ -82,7 +82,8 @@ internal sealed class ResourceFiles : IDisposable
         return wav;
     }
 
-    private static void Chunk(Stream png, string type, byte[] data)
+    /// <summary>Writes one PNG chunk: length, type, data and its checksum.</summary>
+    internal static void Chunk(Stream png, string type, byte[] data)
     {
         var head = new byte[8];
         BinaryPrimitives.WriteInt32BigEndian(head, data.Length);
