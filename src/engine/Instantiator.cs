@@ -12,6 +12,8 @@ namespace Playkit.Engine;
 /// </summary>
 internal static class Instantiator
 {
+    // Lists of fields, which the release of unused assets need not walk.
+    [Content.NotAUse]
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays)

@@ -11,6 +11,8 @@ namespace Playkit.Engine.Animation;
 /// </summary>
 public sealed class Animator : Behaviour
 {
+    // Bound methods, which the release of unused assets need not walk.
+    [Content.NotAUse]
     private static readonly ConcurrentDictionary<(Type Type, string Name), Action<Behaviour, AnimationEvent>?> Handlers = new();
     private static readonly MethodInfo BindToMethod = typeof(Animator).GetMethod(nameof(BindTo), BindingFlags.NonPublic | BindingFlags.Static)!;
 

@@ -20,6 +20,12 @@ public static class Resources
     private static AsyncOperation? _release;
     private static long _heapAfterCollection;
     private static Task? _scanWarm;
+    private static readonly List<object> ReleaseRoots = new();
+    private static readonly HashSet<Asset> ReleaseUsed = new(ReferenceEqualityComparer.Instance);
+    private static readonly List<Asset> ReleaseUnused = new();
+    private static bool _releasing;
+    private static readonly List<(string Path, Type Kind)> ForgottenKeys = new();
+    private static readonly List<string> ForgottenSheets = new();
     private static readonly Dictionary<string, Sprite[]> Sheets = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, SceneObject> Templates = new(StringComparer.Ordinal);
     private static string? _root;
@@ -242,21 +248,57 @@ public static class Resources
     /// </summary>
     public static int UnloadUnusedAssets()
     {
-        var roots = new List<object>(Templates.Values);
-        if (Engine.Current != null)
+        // The lists are kept from one release to the next and emptied after each, so a release that frees
+        // nothing allocates nothing; one started from an asset's release handler gets lists of its own.
+        var reused = !_releasing;
+        var roots = reused ? ReleaseRoots : new List<object>();
+        var used = reused ? ReleaseUsed : new HashSet<Asset>(ReferenceEqualityComparer.Instance);
+        var unused = reused ? ReleaseUnused : new List<Asset>();
+        _releasing = true;
+        try
         {
-            roots.AddRange(Engine.Current.Roots);
-        }
+            foreach (var template in Templates.Values)
+            {
+                roots.Add(template);
+            }
 
-        var used = UsageScanner.Collect(roots);
-        var unused = Cache.Values.OfType<Asset>().Distinct().Where(a => !used.Contains(a)).ToList();
-        foreach (var asset in unused)
+            if (Engine.Current is { } engine)
+            {
+                var scene = engine.Roots;
+                for (var i = 0; i < scene.Count; i++)
+                {
+                    roots.Add(scene[i]);
+                }
+            }
+
+            UsageScanner.Collect(roots, used);
+            foreach (var cached in Cache.Values)
+            {
+                // Marked as seen when first met, so an asset cached under several keys is freed once.
+                if (cached is Asset asset && used.Add(asset))
+                {
+                    unused.Add(asset);
+                }
+            }
+
+            foreach (var asset in unused)
+            {
+                Forget(asset);
+                asset.Release();
+            }
+
+            return unused.Count;
+        }
+        finally
         {
-            Forget(asset);
-            asset.Release();
+            if (reused)
+            {
+                _releasing = false;
+                roots.Clear();
+                used.Clear();
+                unused.Clear();
+            }
         }
-
-        return unused.Count;
     }
 
     /// <summary>
@@ -573,14 +615,47 @@ public static class Resources
 
     private static void Forget(Asset asset)
     {
-        foreach (var key in Cache.Where(e => ReferenceEquals(e.Value, asset)).Select(e => e.Key).ToList())
+        foreach (var (key, cached) in Cache)
+        {
+            if (ReferenceEquals(cached, asset))
+            {
+                ForgottenKeys.Add(key);
+            }
+        }
+
+        foreach (var key in ForgottenKeys)
         {
             Cache.Remove(key);
         }
 
-        foreach (var key in Sheets.Where(e => e.Value.Any(s => ReferenceEquals(s, asset) || ReferenceEquals(s.texture, asset))).Select(e => e.Key).ToList())
+        ForgottenKeys.Clear();
+        foreach (var (key, sheet) in Sheets)
+        {
+            if (Cuts(sheet, asset))
+            {
+                ForgottenSheets.Add(key);
+            }
+        }
+
+        foreach (var key in ForgottenSheets)
         {
             Sheets.Remove(key);
         }
+
+        ForgottenSheets.Clear();
+    }
+
+    /// <summary>Whether a sheet holds the asset or was cut from it.</summary>
+    private static bool Cuts(Sprite[] sheet, Asset asset)
+    {
+        foreach (var sprite in sheet)
+        {
+            if (ReferenceEquals(sprite, asset) || ReferenceEquals(sprite.texture, asset))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -14,7 +14,9 @@ namespace Playkit.Engine.Content;
 /// assemblies, through plain objects, collections, delegates and coroutines, the way a component engine
 /// decides what "unused" means. Runs only when asked to release unused assets, never per frame. Its own
 /// sets are kept between scans (emptied after each, so they hold nothing alive) and collections whose
-/// elements cannot lead to an asset are not walked, so a scan costs little more than the visits.
+/// elements cannot lead to an asset are not walked, so a scan costs little more than the visits. A scan
+/// allocates nothing once its sets have the world's size; only a struct that holds references (a tuple
+/// in a field, say) is boxed to be read.
 /// </summary>
 internal sealed class UsageScanner
 {
@@ -27,19 +29,31 @@ internal sealed class UsageScanner
     private static readonly ConcurrentDictionary<Type, bool> ElementCache = new();
     private static readonly ConcurrentDictionary<Assembly, bool> PlatformCache = new();
     private static readonly ConcurrentDictionary<string, bool> ApplicationCache = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<Type, Action<UsageScanner, object>?> Walkers = new();
 
     [ThreadStatic]
     private static UsageScanner? _reused;
+
+    private static FieldInfo[]? _staticFields;
+    private static int _assembliesAtListing;
+    private static int _assembliesLoaded;
+
+    static UsageScanner() => AppDomain.CurrentDomain.AssemblyLoad += static (_, _) => Interlocked.Increment(ref _assembliesLoaded);
 
     // Sized for a whole game's scene, so the first release does not grow them inside its frame.
     private readonly HashSet<object> _seen = new(8192, ReferenceEqualityComparer.Instance);
     private readonly Stack<object> _pending = new(1024);
 
-    public HashSet<Asset> Used { get; } = new(ReferenceEqualityComparer.Instance);
+    private HashSet<Asset> _used = null!;
 
-    public static HashSet<Asset> Collect(IEnumerable<object> roots)
+    /// <summary>
+    /// Adds to <paramref name="used"/> every asset the roots, the application's statics and what they lead
+    /// to reference. Nothing is allocated once the scanner's sets have the scene's size.
+    /// </summary>
+    public static void Collect(List<object> roots, HashSet<Asset> used)
     {
         var scanner = _reused ??= new UsageScanner();
+        scanner._used = used;
         try
         {
             foreach (var root in roots)
@@ -47,19 +61,21 @@ internal sealed class UsageScanner
                 scanner.Visit(root);
             }
 
-            foreach (var value in StaticValues())
+            foreach (var field in ApplicationStatics())
             {
-                scanner.Visit(value);
+                if (TryGetStatic(field, out var value))
+                {
+                    scanner.Visit(value);
+                }
             }
 
             scanner.Run();
-            return new HashSet<Asset>(scanner.Used, ReferenceEqualityComparer.Instance);
         }
         finally
         {
             scanner._seen.Clear();
             scanner._pending.Clear();
-            scanner.Used.Clear();
+            scanner._used = null!;
         }
     }
 
@@ -94,7 +110,7 @@ internal sealed class UsageScanner
                 case EngineObject e when e.IsDestroyed:
                     continue;
                 case Asset asset:
-                    Used.Add(asset);
+                    _used.Add(asset);
                     break;
                 case Delegate d:
                     if (d.HasSingleTarget)
@@ -153,7 +169,11 @@ internal sealed class UsageScanner
             return;
         }
 
-        if (o is IList list)
+        if (WalkerOf(type) is { } walk)
+        {
+            walk(this, o);
+        }
+        else if (o is IList list)
         {
             for (var i = 0; i < list.Count; i++)
             {
@@ -184,6 +204,81 @@ internal sealed class UsageScanner
                 Visit(field.GetValue(o));
             }
         }
+    }
+
+    /// <summary>
+    /// For the runtime's common collections, a walk through their own enumerators, which are not boxed as
+    /// the general interfaces' are; null for other types. Made once per type.
+    /// </summary>
+    private static Action<UsageScanner, object>? WalkerOf(Type type) => !type.IsGenericType ? null : Walkers.GetOrAdd(type, static t =>
+    {
+        var definition = t.GetGenericTypeDefinition();
+        var walk = definition == typeof(List<>) ? nameof(WalkList)
+            : definition == typeof(Dictionary<,>) ? nameof(WalkDictionary)
+            : definition == typeof(HashSet<>) ? nameof(WalkHashSet)
+            : definition == typeof(Queue<>) ? nameof(WalkQueue)
+            : definition == typeof(Stack<>) ? nameof(WalkStack)
+            : null;
+        if (walk == null)
+        {
+            return null;
+        }
+
+        var method = typeof(UsageScanner).GetMethod(walk, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(t.GetGenericArguments());
+        return method.CreateDelegate<Action<UsageScanner, object>>();
+    });
+
+    private static void WalkList<T>(UsageScanner scanner, object o)
+    {
+        foreach (var item in (List<T>)o)
+        {
+            scanner.VisitItem(item);
+        }
+    }
+
+    private static void WalkDictionary<TKey, TValue>(UsageScanner scanner, object o)
+        where TKey : notnull
+    {
+        foreach (var (key, value) in (Dictionary<TKey, TValue>)o)
+        {
+            scanner.VisitItem(key);
+            scanner.VisitItem(value);
+        }
+    }
+
+    private static void WalkHashSet<T>(UsageScanner scanner, object o)
+    {
+        foreach (var item in (HashSet<T>)o)
+        {
+            scanner.VisitItem(item);
+        }
+    }
+
+    private static void WalkQueue<T>(UsageScanner scanner, object o)
+    {
+        foreach (var item in (Queue<T>)o)
+        {
+            scanner.VisitItem(item);
+        }
+    }
+
+    private static void WalkStack<T>(UsageScanner scanner, object o)
+    {
+        foreach (var item in (Stack<T>)o)
+        {
+            scanner.VisitItem(item);
+        }
+    }
+
+    /// <summary>An element of a collection: a value that cannot lead to an asset is passed over rather than boxed.</summary>
+    private void VisitItem<T>(T item)
+    {
+        if (typeof(T).IsValueType && !ItemMayHoldReference<T>.Value)
+        {
+            return;
+        }
+
+        Visit(item);
     }
 
     /// <summary>
@@ -240,33 +335,58 @@ internal sealed class UsageScanner
             {
                 if (!type.ContainsGenericParameters && !type.IsInterface)
                 {
-                    FieldsOf(type);
+                    foreach (var field in FieldsOf(type))
+                    {
+                        WarmWalker(field.FieldType);
+                    }
                 }
             }
 
-            StaticFieldsOf(assembly);
+            foreach (var field in StaticFieldsOf(assembly))
+            {
+                WarmWalker(field.FieldType);
+            }
         }
 
         // A walk over a small graph of every shape the scene has, so the walk's code is compiled here.
-        var practice = new UsageScanner();
+        var practice = new UsageScanner { _used = new HashSet<Asset>(ReferenceEqualityComparer.Instance) };
         Action handlers = static () => { };
         handlers += static () => { };
         practice.Visit(new object[] { new List<object> { new object() }, new Dictionary<string, object> { ["a"] = new object() }, new List<int> { 1 }, handlers, ("a", new object()), new Stack<object>() });
         practice.Run();
     }
 
-    private static IEnumerable<object?> StaticValues()
+    /// <summary>The walk for a collection a field declares, made ahead of the first release.</summary>
+    private static void WarmWalker(Type fieldType)
     {
+        if (fieldType.IsGenericType && !fieldType.ContainsGenericParameters && IsPlatformType(fieldType) && ElementsMayHoldReference(fieldType))
+        {
+            WalkerOf(fieldType);
+        }
+    }
+
+    /// <summary>
+    /// The static fields of every application assembly loaded, listed again only once another assembly
+    /// has been loaded since.
+    /// </summary>
+    private static FieldInfo[] ApplicationStatics()
+    {
+        var fields = _staticFields;
+        if (fields != null && _assembliesAtListing == _assembliesLoaded)
+        {
+            return fields;
+        }
+
+        var loaded = _assembliesLoaded;
+        var all = new List<FieldInfo>();
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            foreach (var field in StaticFieldsOf(assembly))
-            {
-                if (TryGetStatic(field, out var value))
-                {
-                    yield return value;
-                }
-            }
+            all.AddRange(StaticFieldsOf(assembly));
         }
+
+        _staticFields = fields = all.ToArray();
+        _assembliesAtListing = loaded;
+        return fields;
     }
 
     /// <summary>The static fields of an application assembly that may lead to an asset, listed once per assembly.</summary>
@@ -281,7 +401,7 @@ internal sealed class UsageScanner
                 continue;
             }
 
-            fields.AddRange(type.GetFields(StaticFields).Where(static f => !f.IsLiteral && MayHoldReference(f.FieldType)));
+            fields.AddRange(type.GetFields(StaticFields).Where(static f => !f.IsLiteral && MayHoldReference(f.FieldType) && !f.IsDefined(typeof(NotAUseAttribute), false)));
         }
 
         return fields.ToArray();
@@ -349,4 +469,10 @@ internal sealed class UsageScanner
 
         return false;
     }, assembly);
+
+    /// <summary>Whether a value type can lead to an asset, decided once per type.</summary>
+    private static class ItemMayHoldReference<T>
+    {
+        public static readonly bool Value = MayHoldReference(typeof(T));
+    }
 }

@@ -191,7 +191,7 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void Unused_assets_are_freed_and_everything_still_referenced_is_kept()
     {
-        foreach (var name in new[] { "field", "list", "closure", "tuple", "template", "loose", "static", "dropped", "sprite", "array", "dictionary", "handler" })
+        foreach (var name in new[] { "field", "list", "closure", "tuple", "template", "loose", "static", "dropped", "sprite", "array", "dictionary", "handler", "set", "queue" })
         {
             _files.Write($"Images/{name}.png", ResourceFiles.Png(1, 1, (_, _) => (0, 0, 0, 255)));
         }
@@ -207,6 +207,8 @@ public sealed class ResourcesTests : IDisposable
         holder.Pair = ("in a struct", Resources.Load<Texture2D>("Images/tuple"));
         holder.Shelf[1] = Resources.Load<Texture2D>("Images/array");
         holder.ByName["d"] = Resources.Load<Texture2D>("Images/dictionary")!;
+        holder.Set.Add(Resources.Load<Texture2D>("Images/set")!);
+        holder.Queue.Enqueue(("in a queue of pairs", Resources.Load<Texture2D>("Images/queue")!));
         var handled = Resources.Load<Texture2D>("Images/handler")!;
         holder.Changed += () => { };
         holder.Changed += () => _ = handled.width;
@@ -237,7 +239,7 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal(["dropped", "tone"], freed.Order());
         Assert.True(dropped == null);
         Assert.False(Resources.IsLoaded("Images/loose", typeof(Texture2D)));
-        var keptNames = new[] { "field", "list", "closure", "tuple", "template", "static", "sprite", "array", "dictionary", "handler" };
+        var keptNames = new[] { "field", "list", "closure", "tuple", "template", "static", "sprite", "array", "dictionary", "handler", "set", "queue" };
         foreach (var kept in keptNames)
         {
             Assert.True(Resources.IsLoaded($"Images/{kept}", typeof(Texture2D)), kept);
@@ -252,6 +254,35 @@ public sealed class ResourcesTests : IDisposable
         holder.Shelf[1] = null;
         Assert.Equal(1, Resources.UnloadUnusedAssets());
         Assert.False(Resources.IsLoaded("Images/array", typeof(Texture2D)));
+    }
+
+    [Fact]
+    public void A_release_that_frees_nothing_allocates_nothing()
+    {
+        foreach (var name in new[] { "field", "list", "dictionary", "set", "array", "closure" })
+        {
+            _files.Write($"Images/{name}.png", ResourceFiles.Png(1, 1, (_, _) => (0, 0, 0, 255)));
+        }
+
+        // No struct holding a reference: the walk boxes such a value to read it.
+        var keeper = new SceneObject("keeper").AddComponent<Keeper>();
+        keeper.Texture = Resources.Load<Texture2D>("Images/field");
+        keeper.Items.Add(Resources.Load<Texture2D>("Images/list")!);
+        keeper.ByName["d"] = Resources.Load<Texture2D>("Images/dictionary")!;
+        keeper.Set.Add(Resources.Load<Texture2D>("Images/set")!);
+        keeper.Shelf[0] = Resources.Load<Texture2D>("Images/array");
+        var captured = Resources.Load<Texture2D>("Images/closure")!;
+        keeper.Changed += () => _ = captured.width;
+        keeper.Changed += () => { };
+        var template = SceneObject.CreateTemplate("t");
+        template.AddComponent<Keeper>().Items.Add(keeper.Texture!);
+        Resources.RegisterTemplate("Templates/t", template);
+        _host.Step();
+        Resources.UnloadUnusedAssets();
+
+        // The lesser of two: an assembly another test loads meanwhile has the next release list the statics again.
+        Assert.Equal(0, Math.Min(BytesOfARelease(), BytesOfARelease()));
+        Assert.True(Resources.IsLoaded("Images/closure", typeof(Texture2D)));
     }
 
     private static void AssertNear(Color expected, Color actual)
@@ -269,6 +300,13 @@ public sealed class ResourcesTests : IDisposable
         return (BinaryPrimitives.ReadInt64LittleEndian(ogg.AsSpan(last + 6)), BinaryPrimitives.ReadInt32LittleEndian(ogg.AsSpan(id + 12)));
     }
 
+    private static long BytesOfARelease()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Resources.UnloadUnusedAssets();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     private sealed class Holder : Behaviour
     {
         public Texture2D? Texture;
@@ -283,6 +321,26 @@ public sealed class ResourcesTests : IDisposable
         public List<EngineObject> Items { get; } = new();
 
         public Dictionary<string, Texture2D> ByName { get; } = new();
+
+        public HashSet<EngineObject> Set { get; } = new();
+
+        public Queue<(string Label, Texture2D Texture)> Queue { get; } = new();
+
+        public void Change() => Changed?.Invoke();
+    }
+
+    private sealed class Keeper : Behaviour
+    {
+        public Texture2D? Texture;
+        public Texture2D?[] Shelf = new Texture2D?[2];
+
+        public event Action? Changed;
+
+        public List<EngineObject> Items { get; } = new();
+
+        public Dictionary<string, Texture2D> ByName { get; } = new();
+
+        public HashSet<EngineObject> Set { get; } = new();
 
         public void Change() => Changed?.Invoke();
     }
