@@ -17,22 +17,24 @@ public static class Cube3DBuilder
     /// <summary>The marble left showing round a face's picture, as a part of the side on each edge.</summary>
     public const float PictureMargin = 0.08f;
 
-    /// <summary>The <see cref="Cube3D"/> on <paramref name="owner"/>, wired to a new cube of side <paramref name="size"/>.</summary>
-    public static Cube3D Build(SceneObject owner, Transform parent, float size = 1f)
+    /// <summary>
+    /// The <see cref="Cube3D"/> on <paramref name="owner"/>, wired to a new cube of side <paramref name="size"/>.
+    /// Without <paramref name="withBase"/> the faces are left without their marble, for a page that
+    /// loads it while it is shown (<see cref="Materials"/>).
+    /// </summary>
+    public static Cube3D Build(SceneObject owner, Transform parent, float size = 1f, bool withBase = true)
     {
         var pivotX = Child("Cube Rotation X", parent);
         var pivotY = Child("Cube Rotation Y", pivotX.transform);
         pivotY.transform.localScale = new Vector3(size, size, size);
 
-        var baseTexture = CubeFace.Load(BaseTexture);
-        if (baseTexture == null)
+        var baseTexture = withBase ? CubeFace.Load(BaseTexture) : null;
+        if (withBase && baseTexture == null)
         {
             Debug.LogWarning("Cube base picture not found: " + BaseTexture);
         }
-        else
-        {
-            baseTexture.DecodeAhead();
-        }
+
+        baseTexture?.DecodeAhead();
 
         SceneObject Face(string name, Vector3 position, Vector3 euler)
         {
@@ -63,6 +65,21 @@ public static class Cube3DBuilder
         cube.PTopFace = Face("Top Face", new Vector3(0f, 0.5f, 0f), new Vector3(90f, 0f, 0f));
         cube.PBottomFace = Face("Bottom Face", new Vector3(0f, -0.5f, 0f), new Vector3(-90f, 0f, 0f));
         return cube;
+    }
+
+    /// <summary>The six faces' own materials, near, far, left, right, top and bottom.</summary>
+    public static List<Material> Materials(Cube3D cube)
+    {
+        var materials = new List<Material>();
+        foreach (var face in (ReadOnlySpan<SceneObject?>)[cube.PNearFace, cube.PFarFace, cube.PLeftFace, cube.PRightFace, cube.PTopFace, cube.PBottomFace])
+        {
+            if (face && face!.GetComponent<MeshRenderer>()?.material is { } material)
+            {
+                materials.Add(material);
+            }
+        }
+
+        return materials;
     }
 
     private static SceneObject Child(string name, Transform parent)

@@ -133,8 +133,10 @@ public class LearnPage : PageBase
             CubeLayer!.SetActive(false);
         }
 
-        RequestPictures();
         base.OnNavigatedTo(arg);
+
+        // After the page's own loads, so the marble they gave the cube is decoded ahead with the rest.
+        RequestPictures();
     }
 
     public override void OnNavigatedToCompleted()
@@ -156,6 +158,22 @@ public class LearnPage : PageBase
         _pictureRequests.Clear();
         Resources.UnloadUnusedAssets();
         base.OnNavigatedFrom();
+    }
+
+    /// <summary>
+    /// Gone from the screen: the faces let go of their pictures, so the release this departure asks for
+    /// frees them; the next visit puts them on again once the page has arrived.
+    /// </summary>
+    public override void OnNavigatedFromCompleted()
+    {
+        base.OnNavigatedFromCompleted();
+        if (_cube3D)
+        {
+            foreach (var face in (ReadOnlySpan<CubeFace?>)[_cube3D!.NearFace, _cube3D.LeftFace, _cube3D.FarFace, _cube3D.RightFace, _cube3D.TopFace, _cube3D.BottomFace])
+            {
+                face?.ClearTexture();
+            }
+        }
     }
 
     public void NextOnClick() => NextTask();

@@ -1,4 +1,5 @@
 using LittleShapes.Scene;
+using Playkit.Core.Pages;
 using Playkit.Engine;
 using Playkit.Engine.Scene3D;
 using Playkit.Engine.UI;
@@ -32,7 +33,7 @@ public static class LearnPageBuilder
 
         var cubeLayer = new SceneObject("Cube Layer") { layer = CubeLayerIndex };
         cubeLayer.transform.SetParent(pageObject.transform, false);
-        var cube = Cube3DBuilder.Build(pageObject, cubeLayer.transform);
+        var cube = Cube3DBuilder.Build(pageObject, cubeLayer.transform, withBase: false);
 
         // Under the cube and hidden with it; the cube's camera draws over the page's widgets.
         var shadowObject = new SceneObject("Cube Shadow");
@@ -74,8 +75,15 @@ public static class LearnPageBuilder
         layout.Shadow = shadow;
         layout.Apply();
 
-        // Loaded while the page is shown, released once it is left.
-        PagePictures.LoadWhenShown(page);
+        // Loaded while the page is shown, released once it is left; the cube's marble too.
+        var pictures = PagePictures.LoadWhenShown(page);
+        var marble = new AssetToLoad { Path = Cube3DBuilder.BaseTexture + PagePictures.PictureExtension };
+        foreach (var material in Cube3DBuilder.Materials(cube))
+        {
+            marble.ObjectsToLoading.Add(new ObjectToAttach { Material = material });
+        }
+
+        pictures.MaterialsToLoad.Add(marble);
 
         // A few seconds untouched after arriving, and a hand shows how to turn the cube.
         var idle = pageObject.AddComponent<IdleHandHint>();
