@@ -19,22 +19,37 @@ public class MoreGamesPages : PageBase
     /// <summary>The apps' icons, loaded into the template's list while the page is shown.</summary>
     public List<string> IconPictures = new();
 
+    /// <summary>The card under each app, loaded into the list's items while the page is shown.</summary>
+    public string CardPicture = string.Empty;
+
     private readonly List<ResourceRequest> _pictureRequests = new();
 
     private UIMoreGames? _uiMoreGames;
 
+    private Texture2D? _card;
+
     /// <summary>
-    /// Starts reading the icons beside the frame, so that arriving on the page finds them in memory
-    /// (the menu asks when a grown-up begins to hold the button that leads here).
+    /// Starts reading the icons and the card beside the frame, so that arriving on the page finds them
+    /// in memory. They are held until <see cref="ForgetRequestedPictures"/>: the page that asked, the one
+    /// that leads here, lets them go when it is left.
     /// </summary>
     public void RequestPictures()
     {
         _pictureRequests.Clear();
-        foreach (var path in IconPictures)
+        foreach (var path in IconPictures.Append(CardPicture))
         {
-            _pictureRequests.Add(Resources.LoadAsync<Texture2D>(path));
+            if (path.Length > 0)
+            {
+                _pictureRequests.Add(Resources.LoadAsync<Texture2D>(path));
+            }
         }
     }
+
+    /// <summary>
+    /// Lets go of the pictures read ahead: the page arrived (its list holds them now) or was not taken
+    /// up, and the next release of unused assets frees them.
+    /// </summary>
+    public void ForgetRequestedPictures() => _pictureRequests.Clear();
 
     public override void OnNavigatedToCompleted()
     {
@@ -51,6 +66,7 @@ public class MoreGamesPages : PageBase
     public override void LoadTexturesAndMaterials()
     {
         base.LoadTexturesAndMaterials();
+        LoadCard();
         var icons = TemplateList()?.Icons;
         if (icons == null || icons.Count > 0)
         {
@@ -82,6 +98,10 @@ public class MoreGamesPages : PageBase
     public override void OnNavigatedFromCompleted()
     {
         base.OnNavigatedFromCompleted();
+        _pictureRequests.Clear();
+        ShowCard(null);
+        ResourcesLoader?.Unload(_card);
+        _card = null;
         var icons = TemplateList()?.Icons;
         if (icons == null)
         {
@@ -94,7 +114,6 @@ public class MoreGamesPages : PageBase
         }
 
         icons.Clear();
-        _pictureRequests.Clear();
     }
 
     protected override void Start()
@@ -124,6 +143,48 @@ public class MoreGamesPages : PageBase
         if (Input.GetKeyDown(KeyCode.Escape) && Current && Current!.BackNavigationByEscape)
         {
             EntryPointBase.NavigationController?.GoBack(null, LoadPage.LoadingPage);
+        }
+    }
+
+    private void LoadCard()
+    {
+        if (_card || CardPicture.Length == 0)
+        {
+            return;
+        }
+
+        _card = ResourcesLoader?.LoadOrNothing<Texture2D>(CardPicture);
+        if (_card)
+        {
+            ShowCard(Sprite.Create(_card!, CardPicture[(CardPicture.LastIndexOf('/') + 1)..]));
+        }
+    }
+
+    /// <summary>Puts the card under every app: in the template's item and host button, which new items copy, and in the list on show.</summary>
+    private void ShowCard(Sprite? card)
+    {
+        var template = TemplateList();
+        var taps = new List<StoreTap>();
+        if (template)
+        {
+            taps.AddRange(template!.GetComponentsInChildren<StoreTap>(true));
+            if (template.ItemTemplate && template.ItemTemplate!.GetComponent<StoreTap>() is { } itemTap)
+            {
+                taps.Add(itemTap);
+            }
+        }
+
+        if (_uiMoreGames)
+        {
+            taps.AddRange(_uiMoreGames!.GetComponentsInChildren<StoreTap>(true));
+        }
+
+        foreach (var tap in taps)
+        {
+            if (tap.Card)
+            {
+                tap.Card!.sprite = card;
+            }
         }
     }
 

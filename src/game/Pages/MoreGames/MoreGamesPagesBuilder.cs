@@ -32,7 +32,8 @@ public static class MoreGamesPagesBuilder
     /// <summary>The canvas's layout size; the list keeps its proportions on every screen.</summary>
     public static readonly Vector2 ReferenceResolution = new(1280f, 800f);
 
-    private const string CardPicture = "Images/MoreGames/item";
+    /// <summary>The card under each app; the page loads it while it is shown.</summary>
+    public const string CardPicture = "Images/MoreGames/item";
 
     // Room at the top of the screen for the back button and the title, in canvas units.
     private const float TopBand = 150f;
@@ -44,6 +45,7 @@ public static class MoreGamesPagesBuilder
     {
         var page = Page<MoreGamesPages>(root, "More Games", 4, "Images/Backgrounds/more_games");
         page.IconPictures.AddRange(IconPictures);
+        page.CardPicture = CardPicture;
 
         var title = Label(page.transform, "Title", "More games", font, 56);
         var anchor = title.sceneObject.AddComponent<UIAnchor>();
@@ -122,8 +124,6 @@ public static class MoreGamesPagesBuilder
         rect.sizeDelta = size;
 
         var card = item.AddComponent<CanvasImage>();
-        var cardPicture = ResourcesLoader?.LoadOrNothing<Texture2D>(CardPicture);
-        card.sprite = cardPicture ? Sprite.Create(cardPicture!, "item") : null;
 
         // First on the object, so it is the one that hears the touch.
         var tap = item.AddComponent<StoreTap>();

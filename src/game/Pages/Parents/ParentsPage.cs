@@ -103,6 +103,17 @@ public class ParentsPage : PageBase
         }
     }
 
+    public override void OnNavigatedFromCompleted()
+    {
+        base.OnNavigatedFromCompleted();
+
+        // Gone on to it, its page holds them now; gone back, the release this departure asks for frees them.
+        if (MoreGamesPage is LittleShapes.Pages.MoreGames.MoreGamesPages moreGames)
+        {
+            moreGames.ForgetRequestedPictures();
+        }
+    }
+
     public override void OnNavigatedToCompleted()
     {
         base.OnNavigatedToCompleted();
