@@ -86,6 +86,9 @@ internal sealed class DesktopHost
             return NoDisplayExitCode;
         }
 
+        // Pictures decoded while the window opens are held no larger than the display shows them.
+        ScreenSizes.FromDisplay();
+
         // A plain launch opens the window as it was left; an asked size or an automated run does not.
         var remembered = _options.SizeGiven || _options.Automated ? null : WindowPlacement.Read(PlayerPrefs.Store);
         var fullscreen = _options.Fullscreen || remembered?.Fullscreen == true;
@@ -161,6 +164,8 @@ internal sealed class DesktopHost
             }
 
             StartupTimeline.Mark("window-ready");
+            ScreenSizes.FromMonitors();
+            engine.Screen.SizeChanged += ScreenSizes.OnWindowResized;
             engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (scene != null)
             {
@@ -183,6 +188,7 @@ internal sealed class DesktopHost
         finally
         {
             DisplayCheck.Disconnect();
+            ScreenSizes.Forget();
             engine.Shutdown();
             AudioSystem.output = SilentAudioOutput.Instance;
             TextMeasure.Measurer = previousMeasurer;

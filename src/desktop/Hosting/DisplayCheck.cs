@@ -16,6 +16,13 @@ internal static unsafe class DisplayCheck
     private static nint _connection;
     private static delegate* unmanaged<nint, int> _close;
 
+    /// <summary>
+    /// The size of the display's screen, which spans every monitor on it, once <see cref="FindProblem"/>
+    /// found nothing wrong; zero otherwise. Known before the window opens, so the first pictures decoded
+    /// can be held no larger than the display shows them.
+    /// </summary>
+    public static (int Width, int Height) ScreenSize { get; private set; }
+
     /// <summary>What stops the window from opening, or null when nothing does.</summary>
     public static string? FindProblem()
     {
@@ -40,6 +47,9 @@ internal static unsafe class DisplayCheck
         var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
         var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         var query = (delegate* unmanaged<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension");
+        var defaultScreen = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
+        var displayWidth = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayWidth");
+        var displayHeight = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayHeight");
 
         // A null name opens the display DISPLAY names, exactly as the window layer will.
         var connection = open(null);
@@ -71,6 +81,8 @@ internal static unsafe class DisplayCheck
         }
 
         NativeLibrary.Free(gl);
+        var screen = defaultScreen(connection);
+        ScreenSize = (displayWidth(connection, screen), displayHeight(connection, screen));
         return null;
     }
 

@@ -8,7 +8,9 @@ namespace LittleShapes.Desktop.Rendering;
 /// GPU copies of engine textures: loaded pictures wait in a queue that the start of each frame drains
 /// under a budget, and a texture drawn before its turn is uploaded at once. Updated when the texture's
 /// version changes, freed when the texture is released or the window closes. After an upload a texture
-/// that is not readable gives up its pixels; the GPU copy is then the only one.
+/// that is not readable gives up its pixels; the GPU copy is then the only one. A picture decoded to fit
+/// the largest screen is uploaded at that smaller size; the engine's texture coordinates are fractions of
+/// the picture, so they land on the same places of the smaller copy.
 /// </summary>
 internal sealed class RaylibTextures : IDisposable
 {
@@ -103,7 +105,7 @@ internal sealed class RaylibTextures : IDisposable
                 return true;
             }
 
-            if (entry.Gpu.Width == texture.width && entry.Gpu.Height == texture.height)
+            if (entry.Gpu.Width == texture.PixelWidth && entry.Gpu.Height == texture.PixelHeight)
             {
                 var started = Stopwatch.GetTimestamp();
                 Update(entry.Gpu, texture);
@@ -123,7 +125,7 @@ internal sealed class RaylibTextures : IDisposable
             texture.DecodeAhead();
             return false;
         }
-        else if (!WaitForPictures && _uploadedThisFrame > 0 && _uploadedThisFrame + ((long)texture.width * texture.height) > PixelsPerFrame)
+        else if (!WaitForPictures && _uploadedThisFrame > 0 && _uploadedThisFrame + ((long)texture.PixelWidth * texture.PixelHeight) > PixelsPerFrame)
         {
             // This frame has uploaded its share; the picture comes in the next one.
             return false;
@@ -140,7 +142,7 @@ internal sealed class RaylibTextures : IDisposable
         var begun = Stopwatch.GetTimestamp();
         var gpu = Upload(texture);
         _uploadTicks += Stopwatch.GetTimestamp() - begun;
-        _uploadedThisFrame += (long)texture.width * texture.height;
+        _uploadedThisFrame += (long)gpu.Width * gpu.Height;
         _entries[texture] = new Entry(gpu, texture.Version);
         texture.NotifyUploaded();
         id = gpu.Id;
@@ -166,8 +168,8 @@ internal sealed class RaylibTextures : IDisposable
             var image = new Image
             {
                 Data = pixels,
-                Width = texture.width,
-                Height = texture.height,
+                Width = texture.PixelWidth,
+                Height = texture.PixelHeight,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };

@@ -7,15 +7,31 @@ namespace Playkit.Engine.Assets;
 public sealed class DecodedPixels : IDisposable
 {
     internal DecodedPixels(int width, int height, NativePixels pixels)
+        : this(width, height, pixels, width, height)
+    {
+    }
+
+    /// <summary>Pixels of a picture decoded smaller than its own size, to fit the largest screen.</summary>
+    internal DecodedPixels(int width, int height, NativePixels pixels, int pictureWidth, int pictureHeight)
     {
         Width = width;
         Height = height;
         Pixels = pixels;
+        PictureWidth = pictureWidth;
+        PictureHeight = pictureHeight;
     }
 
+    /// <summary>The width of the pixels held.</summary>
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>The picture's own width, larger than <see cref="Width"/> when it was decoded to fit the screen.</summary>
+    public int PictureWidth { get; }
+
+    public int PictureHeight { get; }
+
+    public bool IsReduced => Width != PictureWidth || Height != PictureHeight;
 
     internal NativePixels Pixels { get; }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using StbImageSharp;
 
 namespace Playkit.Engine.Assets;
@@ -28,7 +29,13 @@ public static class ImageDecoder
     /// managed heap, and disposing the pixels frees them at once. Null when the bytes are no picture.
     /// Safe on any thread.
     /// </summary>
-    public static unsafe DecodedPixels? Decode(byte[]? data)
+    public static DecodedPixels? Decode(byte[]? data) => Decode(data, fitScreen: false);
+
+    /// <summary>
+    /// As <see cref="Decode(byte[])"/>; with <paramref name="fitScreen"/> a picture larger than what covers
+    /// the largest screen (<see cref="LargestScreen"/>) comes at that smaller size.
+    /// </summary>
+    internal static unsafe DecodedPixels? Decode(byte[]? data, bool fitScreen)
     {
         if (data == null || data.Length == 0)
         {
@@ -37,7 +44,7 @@ public static class ImageDecoder
 
         // The game's own pictures are PNGs, inflated row by row into their pixels; anything else, or
         // a PNG that reader does not follow, goes to the general decoder.
-        if (PngDecoder.IsPng(data) && PngDecoder.TryDecode(data) is { } png)
+        if (PngDecoder.IsPng(data) && PngDecoder.TryDecode(data, fitScreen) is { } png)
         {
             return png;
         }
@@ -60,12 +67,38 @@ public static class ImageDecoder
                 return null;
             }
 
-            return new DecodedPixels(w, h, pixels);
+            return fitScreen ? Shrunk(new DecodedPixels(w, h, pixels)) : new DecodedPixels(w, h, pixels);
         }
         catch (Exception)
         {
             // The decoder reports unreadable data with plain exceptions of several kinds.
             return null;
+        }
+    }
+
+    /// <summary>A whole decoded picture shrunk to fit the largest screen, its full-size pixels freed; as it is when it fits.</summary>
+    private static unsafe DecodedPixels Shrunk(DecodedPixels whole)
+    {
+        var (width, height) = LargestScreen.Fit(whole.Width, whole.Height);
+        if (width == whole.Width && height == whole.Height)
+        {
+            return whole;
+        }
+
+        using (whole)
+        {
+            var length = width * height * 4;
+            var output = Marshal.AllocHGlobal(length);
+            var pixels = new NativePixels(output, length);
+            using var scaler = new AreaScaler(whole.Width, whole.Height, width, height, (byte*)output);
+            var source = whole.Pixels.Span;
+            var stride = whole.Width * 4;
+            for (var y = 0; y < whole.Height; y++)
+            {
+                scaler.AddRow(source.Slice(y * stride, stride));
+            }
+
+            return new DecodedPixels(width, height, pixels, whole.Width, whole.Height);
         }
     }
 

@@ -24,15 +24,22 @@ internal static class PngDecoder
 
     public static bool IsPng(ReadOnlySpan<byte> data) => data.StartsWith(Signature);
 
-    public static unsafe DecodedPixels? TryDecode(byte[] data)
+    /// <summary>
+    /// The pixels, or null for bytes this reader leaves to the general decoder. With <paramref name="fitScreen"/>
+    /// a picture larger than what covers the largest screen is shrunk row by row as it is inflated, so
+    /// its pixels at full size are never held.
+    /// </summary>
+    public static unsafe DecodedPixels? TryDecode(byte[] data, bool fitScreen = false)
     {
         if (!IsPng(data) || !TryReadLayout(data, out var layout))
         {
             return null;
         }
 
-        var length = (long)layout.Width * layout.Height * 4;
-        if (length > int.MaxValue)
+        var (width, height) = fitScreen ? LargestScreen.Fit(layout.Width, layout.Height) : (layout.Width, layout.Height);
+        var reduced = width != layout.Width || height != layout.Height;
+        var length = (long)width * height * 4;
+        if (length > int.MaxValue || (reduced && (long)layout.Width * 4 > int.MaxValue))
         {
             return null;
         }
@@ -42,6 +49,8 @@ internal static class PngDecoder
         var stride = layout.Width * layout.Channels;
         var previous = ArrayPool<byte>.Shared.Rent(stride + 1);
         var current = ArrayPool<byte>.Shared.Rent(stride + 1);
+        var wide = reduced ? ArrayPool<byte>.Shared.Rent(layout.Width * 4) : null;
+        using var scaler = reduced ? new AreaScaler(layout.Width, layout.Height, width, height, (byte*)output) : null;
         try
         {
             Array.Clear(previous, 0, stride + 1);
@@ -55,12 +64,21 @@ internal static class PngDecoder
                     return null;
                 }
 
-                var row = new Span<byte>((byte*)output + ((long)y * layout.Width * 4), layout.Width * 4);
-                ToRgba(current.AsSpan(1, stride), row, layout);
+                if (scaler != null)
+                {
+                    var row = wide!.AsSpan(0, layout.Width * 4);
+                    ToRgba(current.AsSpan(1, stride), row, layout);
+                    scaler.AddRow(row);
+                }
+                else
+                {
+                    ToRgba(current.AsSpan(1, stride), new Span<byte>((byte*)output + ((long)y * layout.Width * 4), layout.Width * 4), layout);
+                }
+
                 (previous, current) = (current, previous);
             }
 
-            return new DecodedPixels(layout.Width, layout.Height, pixels);
+            return new DecodedPixels(width, height, pixels, layout.Width, layout.Height);
         }
         catch (Exception ex) when (ex is InvalidDataException or EndOfStreamException or IOException)
         {
@@ -71,6 +89,10 @@ internal static class PngDecoder
         {
             ArrayPool<byte>.Shared.Return(previous);
             ArrayPool<byte>.Shared.Return(current);
+            if (wide != null)
+            {
+                ArrayPool<byte>.Shared.Return(wide);
+            }
         }
     }
 

@@ -8,13 +8,21 @@ namespace Playkit.Engine.Assets;
 /// decoded when its pixels are first needed (or ahead, on a worker, see <see cref="DecodeAhead"/>).
 /// Decoded pixels stay in native memory, where a renderer reads them (<see cref="PixelData"/>) and
 /// where they are freed after the upload; they are copied to the managed heap only when code reads
-/// <see cref="Pixels"/> or sets a pixel.
+/// <see cref="Pixels"/> or sets a pixel. A loaded picture that is not readable may be decoded for the
+/// renderer at a smaller size that still covers the largest screen (<see cref="LargestScreen"/>):
+/// <see cref="PixelWidth"/> and <see cref="PixelHeight"/> give that size, while its own size, and with
+/// it every sprite, layout and texture coordinate, stays; code that reads its pixels gets them whole.
 /// </summary>
 public class Texture2D : ReleasableAsset<Texture2D>
 {
     private byte[] _pixels = Array.Empty<byte>();
     private NativePixels? _native;
     private PendingPixels? _pending;
+
+    // Behind pixels decoded smaller than the picture: decoded again, whole, if code reads the pixels.
+    private PendingPixels? _whole;
+    private int _nativeWidth;
+    private int _nativeHeight;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipChain = false)
     {
@@ -25,11 +33,11 @@ public class Texture2D : ReleasableAsset<Texture2D>
         Pixels = new byte[this.width * this.height * 4];
     }
 
-    /// <summary>A loaded picture that takes over its decoded pixels.</summary>
-    internal Texture2D(DecodedPixels decoded)
+    /// <summary>A loaded picture that takes over its decoded pixels; <paramref name="whole"/> decodes it at its own size when they are smaller.</summary>
+    internal Texture2D(DecodedPixels decoded, PendingPixels? whole = null)
     {
         format = TextureFormat.RGBA32;
-        Adopt(decoded);
+        Adopt(decoded, whole);
     }
 
     /// <summary>A loaded picture of a known size whose pixels are decoded when first needed.</summary>
@@ -44,6 +52,11 @@ public class Texture2D : ReleasableAsset<Texture2D>
     public int width { get; private set; }
 
     public int height { get; private set; }
+
+    /// <summary>The width of the pixels a renderer uploads (<see cref="PixelData"/>): the texture's own, or less for a picture decoded to fit the screen.</summary>
+    public int PixelWidth => _native != null ? _nativeWidth : width;
+
+    public int PixelHeight => _native != null ? _nativeHeight : height;
 
     public TextureFormat format { get; }
 
@@ -61,7 +74,14 @@ public class Texture2D : ReleasableAsset<Texture2D>
     {
         get
         {
-            FinishPending();
+            FinishPending(forRenderer: false);
+            if (_whole != null)
+            {
+                // Held smaller for the renderer; code reading pixels gets the picture at its own size.
+                var whole = _whole;
+                Adopt(whole.DecodeWhole(), null);
+            }
+
             if (_native != null)
             {
                 _pixels = _native.ToArray();
@@ -75,15 +95,15 @@ public class Texture2D : ReleasableAsset<Texture2D>
     }
 
     /// <summary>
-    /// The pixels as <see cref="Pixels"/> has them, for a renderer's upload: decoded pictures are read
-    /// where the decoder left them, without a managed copy. Valid until the texture changes or gives
-    /// its pixels up; empty once it has.
+    /// The pixels for a renderer's upload, <see cref="PixelWidth"/> by <see cref="PixelHeight"/>: decoded
+    /// pictures are read where the decoder left them, without a managed copy. Valid until the texture
+    /// changes or gives its pixels up; empty once it has.
     /// </summary>
     public ReadOnlySpan<byte> PixelData
     {
         get
         {
-            FinishPending();
+            FinishPending(forRenderer: true);
             return _native != null ? _native.Span : _pixels;
         }
     }
@@ -134,7 +154,7 @@ public class Texture2D : ReleasableAsset<Texture2D>
         }
 
         DropPending();
-        Adopt(decoded);
+        Adopt(decoded, null);
         Apply();
     }
 
@@ -181,7 +201,7 @@ public class Texture2D : ReleasableAsset<Texture2D>
     }
 
     /// <summary>Starts decoding a loaded picture on a worker, so it is ready when it is drawn. Nothing for a decoded one.</summary>
-    public void DecodeAhead() => _pending?.Start();
+    public void DecodeAhead() => _pending?.Start(fitScreen: !isReadable);
 
     /// <summary>True when the pixels are in: decoded, or decoded ahead and taken over now. Never waits.</summary>
     public bool TryFinishDecode()
@@ -196,7 +216,7 @@ public class Texture2D : ReleasableAsset<Texture2D>
             return false;
         }
 
-        FinishPending();
+        FinishPending(forRenderer: true);
         return true;
     }
 
@@ -230,25 +250,27 @@ public class Texture2D : ReleasableAsset<Texture2D>
         Pixels = Array.Empty<byte>();
     }
 
-    private void FinishPending()
+    private void FinishPending(bool forRenderer)
     {
         if (_pending != null)
         {
             var pending = _pending;
             _pending = null;
-            Adopt(pending.Finish());
+            Adopt(pending.Finish(fitScreen: forRenderer && !isReadable), pending);
         }
     }
 
     /// <summary>Takes over decoded pixels; a picture that does not decode stays blank at its size.</summary>
-    private void Adopt(DecodedPixels? decoded)
+    private void Adopt(DecodedPixels? decoded, PendingPixels? whole)
     {
         DropNative();
         if (decoded != null)
         {
-            width = decoded.Width;
-            height = decoded.Height;
+            width = decoded.PictureWidth;
+            height = decoded.PictureHeight;
             _native = decoded.Pixels;
+            (_nativeWidth, _nativeHeight) = (decoded.Width, decoded.Height);
+            _whole = decoded.IsReduced ? whole : null;
             _pixels = Array.Empty<byte>();
         }
         else
@@ -268,6 +290,7 @@ public class Texture2D : ReleasableAsset<Texture2D>
     {
         _native?.Dispose();
         _native = null;
+        _whole = null;
     }
 
     private bool CanAccessPixels()

@@ -33,8 +33,10 @@ internal static class AssetDecoder
             return null;
         }
 
+        // A picture shown whole may be held no larger than the screen; one cut into sprites keeps its
+        // size, as a sprite of it may be drawn far larger than its share of the picture.
         var s = settings();
-        return new Texture2D(width, height, new PendingPixels(bytes, source))
+        return new Texture2D(width, height, new PendingPixels(bytes, source, mayFitScreen: s.sprites.Count == 0))
         {
             name = name,
             filterMode = s.filterMode,

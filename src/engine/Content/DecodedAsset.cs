@@ -25,7 +25,7 @@ internal sealed class DecodedAsset
 
     public string Extension { get; }
 
-    /// <summary>The file's bytes; for a picture, empty once decoded (the pixels are kept instead).</summary>
+    /// <summary>The file's bytes; for a picture, empty once decoded (the pixels are kept instead) unless they were decoded smaller than it.</summary>
     public byte[] Bytes { get; private set; }
 
     /// <summary>A picture's pixels, until the texture made of them takes them over (or they are discarded).</summary>
@@ -49,10 +49,12 @@ internal sealed class DecodedAsset
         var decoded = new DecodedAsset(kind, name, source, extension, bytes);
         if (kind == typeof(Texture2D))
         {
-            if (ImageDecoder.Decode(bytes) is { } pixels)
+            // Decoded for the renderer; a picture held smaller keeps its bytes until its settings are
+            // read, as one that is readable or cut into sprites keeps its own size.
+            if (ImageDecoder.Decode(bytes, fitScreen: true) is { } pixels)
             {
                 decoded.Pixels = pixels;
-                decoded.Bytes = Array.Empty<byte>();
+                decoded.Bytes = pixels.IsReduced ? bytes : Array.Empty<byte>();
             }
             else
             {
@@ -85,12 +87,27 @@ internal sealed class DecodedAsset
                 return null;
             }
 
-            var texture = new Texture2D(Pixels!) { name = Name };
-            Pixels = null;
             var s = settings();
+            var pixels = Pixels!;
+            Pixels = null;
+            Texture2D texture;
+            if (pixels.IsReduced && (s.readable || s.sprites.Count > 0))
+            {
+                // Decoded again at its own size, beside the frames.
+                pixels.Dispose();
+                texture = new Texture2D(pixels.PictureWidth, pixels.PictureHeight, new PendingPixels(Bytes, Source));
+            }
+            else
+            {
+                texture = new Texture2D(pixels, pixels.IsReduced ? new PendingPixels(Bytes, Source) : null);
+            }
+
+            Bytes = Array.Empty<byte>();
+            texture.name = Name;
             texture.filterMode = s.filterMode;
             texture.wrapMode = s.wrapMode;
             texture.isReadable = s.readable;
+            texture.DecodeAhead();
             return texture;
         }
 

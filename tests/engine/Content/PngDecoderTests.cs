@@ -64,6 +64,113 @@ public class PngDecoderTests
         Assert.Equal(Samples(8)[0], rgba[0]);
     }
 
+    [Fact]
+    public void Shrinking_averages_the_area_each_pixel_covers_with_colour_weighted_by_alpha()
+    {
+        // Three by three to two by two: each output pixel takes one whole source pixel and halves of
+        // its neighbours. The last column is transparent with a colour that must not bleed in.
+        (byte, byte, byte, byte)[] row = [(90, 0, 0, 255), (0, 90, 0, 255), (0, 0, 90, 0)];
+        var png = ResourceFiles.Png(3, 3, (x, _) => row[x]);
+        LargestScreen.Set(2, 2);
+        byte[] output;
+        try
+        {
+            using var decoded = PngDecoder.TryDecode(png, fitScreen: true);
+            output = decoded!.Pixels.ToArray();
+        }
+        finally
+        {
+            LargestScreen.Forget();
+        }
+
+        // Left: (red + half green) / 1.5; right: half green over half an opaque pixel in 1.5 (alpha 85).
+        byte[] expectedRow = [60, 30, 0, 255, 0, 90, 0, 85];
+        Assert.Equal([.. expectedRow, .. expectedRow], output);
+    }
+
+    /// <summary>Seven by six pictures against screens that give shrinks by uneven factors each way, or none.</summary>
+    [Theory]
+    [InlineData(4, 4, 5, 4)]
+    [InlineData(2, 2, 3, 2)]
+    [InlineData(6, 1, 6, 6)]
+    [InlineData(7, 6, 7, 6)]
+    [InlineData(20, 2, 7, 6)]
+    public void A_picture_larger_than_the_screen_decodes_to_the_size_that_covers_it(int screenWidth, int screenHeight, int width, int height)
+    {
+        var samples = Samples(4);
+        var png = Encode(6, 4, samples, null, null);
+        var deep = Encode(6, 4, Samples(8), null, null, depth: 16, filterOf: _ => 0);
+        Assert.True(ImageDecoder.TryDecode(deep, out _, out _, out var deepWhole));
+        LargestScreen.Set(screenWidth, screenHeight);
+        try
+        {
+            using var fitted = PngDecoder.TryDecode(png, fitScreen: true);
+            using var whole = PngDecoder.TryDecode(png);
+            using var general = ImageDecoder.Decode(deep, fitScreen: true);
+
+            Assert.NotNull(fitted);
+            Assert.Equal((width, height, Width, Height), (fitted.Width, fitted.Height, fitted.PictureWidth, fitted.PictureHeight));
+            var same = (width, height) == (Width, Height);
+            Assert.Equal(same ? samples : AreaAverage(samples, width, height), fitted.Pixels.ToArray());
+
+            // Without asking, and by the general decoder's way, the same picture.
+            Assert.Equal((Width, Height, false), (whole!.Width, whole.Height, whole.IsReduced));
+            Assert.Equal((width, height), (general!.Width, general.Height));
+            Assert.Equal(same ? deepWhole : AreaAverage(deepWhole, width, height), general.Pixels.ToArray());
+        }
+        finally
+        {
+            LargestScreen.Forget();
+        }
+    }
+
+    /// <summary>
+    /// The area average worked out pixel by pixel: a source pixel covers [x * width, (x + 1) * width) in
+    /// units where an output pixel covers [o * Width, (o + 1) * Width); colours weighted by alpha.
+    /// </summary>
+    private static byte[] AreaAverage(byte[] rgba, int width, int height)
+    {
+        var result = new byte[width * height * 4];
+        for (var oy = 0; oy < height; oy++)
+        {
+            for (var ox = 0; ox < width; ox++)
+            {
+                long alpha = 0, area = 0;
+                var colour = new long[3];
+                for (var y = 0; y < Height; y++)
+                {
+                    long down = Math.Min((y + 1L) * height, (oy + 1L) * Height) - Math.Max((long)y * height, (long)oy * Height);
+                    for (var x = 0; x < Width && down > 0; x++)
+                    {
+                        long across = Math.Min((x + 1L) * width, (ox + 1L) * Width) - Math.Max((long)x * width, (long)ox * Width);
+                        if (across <= 0)
+                        {
+                            continue;
+                        }
+
+                        var p = ((y * Width) + x) * 4;
+                        var weight = across * down;
+                        area += weight;
+                        alpha += rgba[p + 3] * weight;
+                        for (var c = 0; c < 3; c++)
+                        {
+                            colour[c] += rgba[p + c] * rgba[p + 3] * weight;
+                        }
+                    }
+                }
+
+                var o = ((oy * width) + ox) * 4;
+                result[o + 3] = (byte)(((2 * alpha) + area) / (2 * area));
+                for (var c = 0; c < 3; c++)
+                {
+                    result[o + c] = alpha == 0 ? (byte)0 : (byte)(((2 * colour[c]) + alpha) / (2 * alpha));
+                }
+            }
+        }
+
+        return result;
+    }
+
     private static byte[] Samples(int channels) =>
         Enumerable.Range(0, Width * Height * channels).Select(i => (byte)((i * 37) + (i / 5 * 11))).Select(b => channels == 1 ? (byte)(b % 60) : b).ToArray();
 
