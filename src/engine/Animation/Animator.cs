@@ -119,7 +119,11 @@ public sealed class Animator : Behaviour
         }
     }
 
-    protected override void OnEnable() => EnsureState();
+    protected override void OnEnable()
+    {
+        EnsureState();
+        PrepareReceivers();
+    }
 
     protected override void Update() => Advance(Time.deltaTime);
 
@@ -217,7 +221,37 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private static bool SendTo(SceneObject so, AnimationEvent e)
+    /// <summary>
+    /// Looks up the receivers of the controller's events as they would be found now, so that the methods
+    /// are bound when the animator comes on rather than when an event first fires in the middle of a
+    /// move; firing one then costs a call.
+    /// </summary>
+    private void PrepareReceivers()
+    {
+        var states = runtimeAnimatorController?.states;
+        if (states == null)
+        {
+            return;
+        }
+
+        for (var s = 0; s < states.Count; s++)
+        {
+            var events = states[s].events;
+            for (var i = 0; i < events.Count; i++)
+            {
+                if (string.IsNullOrEmpty(events[i].functionName))
+                {
+                    continue;
+                }
+
+                for (var t = transform; t != null && !SendTo(t.sceneObject, events[i], deliver: false); t = t.parent)
+                {
+                }
+            }
+        }
+    }
+
+    private static bool SendTo(SceneObject so, AnimationEvent e, bool deliver = true)
     {
         var found = false;
         var components = so.ComponentList;
@@ -235,7 +269,10 @@ public sealed class Animator : Behaviour
             }
 
             found = true;
-            Engine.Require().Call(b, (handler, e), static (x, call) => call.handler(x, call.e));
+            if (deliver)
+            {
+                Engine.Require().Call(b, (handler, e), static (x, call) => call.handler(x, call.e));
+            }
         }
 
         return found;

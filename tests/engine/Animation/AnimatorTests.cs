@@ -85,6 +85,26 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Receivers_are_looked_up_when_the_animator_comes_on_so_an_event_allocates_nothing_even_the_first_time()
+    {
+        _controller.AddState("Wake", 1f).AddEvent(0.1f, "Woke");
+        var hint = new SceneObject("hint");
+        hint.SetActive(false);
+        var waker = hint.AddComponent<Waker>();
+        var hand = new SceneObject("hand");
+        hand.transform.SetParent(hint.transform);
+        var animator = hand.AddComponent<Animator>();
+        animator.runtimeAnimatorController = _controller;
+        hint.SetActive(true);
+
+        animator.Play("Wake");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Advance(0.2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, waker.Woken);
+    }
+
+    [Fact]
     public void Triggers_wait_for_a_transition_that_uses_them_and_can_be_reset()
     {
         var animator = MakeAnimator(out _);
@@ -167,6 +187,14 @@ public sealed class AnimatorTests : IDisposable
         private void Appeared() => Calls.Add("Appeared");
 
         private void Finished(AnimationEvent e) => Calls.Add(e.functionName);
+    }
+
+    /// <summary>A receiver of its own, so no other test has bound its method first.</summary>
+    private sealed class Waker : Behaviour
+    {
+        public int Woken { get; private set; }
+
+        private void Woke() => Woken++;
     }
 
     private sealed class Talker : Behaviour
