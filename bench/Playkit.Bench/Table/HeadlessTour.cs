@@ -7,7 +7,10 @@ using Playkit.Engine.Services;
 
 namespace Playkit.Bench.Table;
 
-/// <summary>The same page tour as the window's, in the headless host at 60 frames a second, every frame timed and its allocations counted.</summary>
+/// <summary>
+/// The same page tour as the window's, in the headless host at 60 frames a second, every frame timed and
+/// its allocations counted.
+/// </summary>
 public static class HeadlessTour
 {
     public static TourRun Run(float stepSeconds, string dataFolder)
@@ -27,6 +30,10 @@ public static class HeadlessTour
         tour.StepTaken += label => run.Marks.Add(new TourMark((frame - 0.5) / 60.0, label));
         for (; !tour.IsFinished && frame < 60 * 600; frame++)
         {
+            // As the headless host steps: what workers read and decode is in by the next frame, however
+            // long it takes this machine, so a frame here stands for one of a device at 60 frames a second
+            // and a page's steady frames come after its loads, not among them. The wait is not timed.
+            host.AwaitWorkers();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = clock.ElapsedTicks;
             host.Engine.Step(1f / 60f, renderer);

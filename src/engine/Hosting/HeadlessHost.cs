@@ -63,9 +63,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>One frame. Loads started on workers before it are decoded first, so they finish in this frame.</summary>
     public void Step(float deltaTime = DefaultDelta)
     {
-        Resources.AwaitWorkers();
+        AwaitWorkers();
         Engine.Step(deltaTime, Renderer);
     }
+
+    /// <summary>Waits for what is being read and decoded on workers, so the next frame takes it over, as <see cref="Step"/> does.</summary>
+    public void AwaitWorkers() => Resources.AwaitWorkers();
 
     /// <summary>Steps frames until the condition holds; fails, naming what was awaited, when it still does not after <paramref name="frameLimit"/> frames.</summary>
     public void StepUntil(Func<bool> condition, int frameLimit = 600, string what = "the condition", float deltaTime = DefaultDelta)
