@@ -5,6 +5,7 @@ using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.Audio;
 using Playkit.Engine.Bridge;
+using Playkit.Engine.Content;
 using Playkit.Engine.Hosting;
 using Playkit.Engine.Hosting.Automation;
 using Playkit.Engine.Rendering;
@@ -24,6 +25,8 @@ internal sealed class DesktopHost
 
     /// <summary>The largest font file read; the game's own is some hundred kilobytes.</summary>
     private const int MaxFontBytes = 32 * 1024 * 1024;
+
+    private const string FontsFolder = "Fonts";
 
     /// <summary>The exit code of a launch where the window cannot open at all.</summary>
     public const int NoDisplayExitCode = 3;
@@ -206,7 +209,7 @@ internal sealed class DesktopHost
     private void BuildScene(Engine engine, RaylibRenderer renderer)
     {
         StartupTimeline.Mark("build-start");
-        LoadDefaultFont(renderer);
+        LoadDefaultFont(renderer.Fonts);
         StartupTimeline.Mark("font-read");
         _entry(engine, _options);
         StartupTimeline.Mark("build-end");
@@ -265,9 +268,14 @@ internal sealed class DesktopHost
         }
     }
 
-    private static void LoadDefaultFont(RaylibRenderer renderer)
+    /// <summary>
+    /// Makes the font the game ships the one of labels that name none. It is read as the resources'
+    /// font asset, so the game's own load of it finds this one in memory: one read of the file, and
+    /// one face whose atlases serve both.
+    /// </summary>
+    internal static void LoadDefaultFont(RaylibFonts fonts)
     {
-        var folder = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts");
+        var folder = Path.Combine(Resources.root, FontsFolder);
         if (!Directory.Exists(folder))
         {
             return;
@@ -281,14 +289,20 @@ internal sealed class DesktopHost
             return;
         }
 
-        try
+        if (new FileInfo(file).Length > MaxFontBytes)
         {
-            renderer.Fonts.SetDefault(SafeFiles.ReadRegular(file, MaxFontBytes), file);
+            Debug.LogError($"The font '{file}' is larger than {MaxFontBytes} bytes; the built-in font is used instead.");
+            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+
+        var font = Resources.Load<Playkit.Engine.Assets.Font>(FontsFolder + "/" + Path.GetFileNameWithoutExtension(file));
+        if (font == null || font.Data.Length == 0)
         {
-            Debug.LogError($"The font '{file}' cannot be read ({ex.Message}); the built-in font is used instead.");
+            Debug.LogError($"The font '{file}' cannot be read; the built-in font is used instead.");
+            return;
         }
+
+        fonts.SetDefault(font);
     }
 
     private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();

@@ -10,8 +10,11 @@ namespace LittleShapes.Desktop.Rendering;
 /// <summary>
 /// Text through TrueType faces: nothing is rasterised until text is measured or drawn, and then only the
 /// glyphs of that text, once per pixel size, into an atlas sized to them (see <see cref="FontFace"/>).
-/// Text is laid out glyph by glyph without allocating once its glyphs are known. A font's atlases are
-/// freed when the font is released. Without any TrueType face, raylib's built-in font is used.
+/// Text is laid out glyph by glyph without allocating once its glyphs are known. One file makes one
+/// face, whichever font assets carry it: labels that name the default font's asset, or another asset
+/// of the same file, draw from the default face's atlases. A font's atlases are freed when the font is
+/// released; the default face stays for the window's life. Without any TrueType face, raylib's
+/// built-in font is used.
 /// </summary>
 internal sealed class RaylibFonts : IDisposable
 {
@@ -19,6 +22,7 @@ internal sealed class RaylibFonts : IDisposable
     private readonly Action<EngineFont> _onReleased;
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
     private FontFace? _default;
+    private EngineFont? _defaultFont;
     private Font? _builtIn;
 
     public RaylibFonts()
@@ -27,21 +31,34 @@ internal sealed class RaylibFonts : IDisposable
     }
 
     /// <summary>Atlases built so far over every face (the benchmarks and tests look).</summary>
-    public int AtlasCount => _faces.Values.Sum(static f => f.AtlasCount) + (_default?.AtlasCount ?? 0);
+    public int AtlasCount => Faces().Sum(static f => f.AtlasCount);
+
+    /// <summary>Faces made so far, each with its own atlases (tests look).</summary>
+    public int FaceCount => Faces().Count();
+
+    /// <summary>The font asset of labels that name none, once set.</summary>
+    public EngineFont? DefaultFont => _defaultFont;
 
     /// <summary>
-    /// Uses a TrueType file as the font of labels that name none; false (and logged) when it cannot be
+    /// Uses a font asset as the font of labels that name none; false (and logged) when it cannot be
     /// used. Nothing is rasterised here.
     /// </summary>
-    public bool SetDefault(byte[] ttf, string name)
+    public bool SetDefault(EngineFont font)
     {
-        if (!Usable(ttf, name))
+        if (!Usable(font.Data, font.name))
         {
             return false;
         }
 
-        _default?.Dispose();
-        _default = new FontFace(ttf);
+        if (_default != null && !_faces.ContainsValue(_default))
+        {
+            _default.Dispose();
+        }
+
+        _default = new FontFace(font.Data);
+        _defaultFont = font;
+        _faces[font] = _default;
+        font.Released += _onReleased;
         return true;
     }
 
@@ -114,15 +131,19 @@ internal sealed class RaylibFonts : IDisposable
 
     public void Dispose()
     {
-        foreach (var (engineFont, face) in _faces)
+        foreach (var face in Faces().ToList())
         {
-            engineFont.Released -= _onReleased;
             face.Dispose();
         }
 
+        foreach (var engineFont in _faces.Keys)
+        {
+            engineFont.Released -= _onReleased;
+        }
+
         _faces.Clear();
-        _default?.Dispose();
         _default = null;
+        _defaultFont = null;
     }
 
     private static unsafe float BuiltInAdvance(Font font, int codepoint)
@@ -141,7 +162,8 @@ internal sealed class RaylibFonts : IDisposable
         {
             if (!_faces.TryGetValue(engineFont, out var face))
             {
-                face = new FontFace(Usable(engineFont.Data, engineFont.name) ? engineFont.Data : Array.Empty<byte>());
+                face = SameFileAsDefault(engineFont) ? _default!
+                    : new FontFace(Usable(engineFont.Data, engineFont.name) ? engineFont.Data : Array.Empty<byte>());
                 _faces[engineFont] = face;
                 engineFont.Released += _onReleased;
             }
@@ -173,9 +195,20 @@ internal sealed class RaylibFonts : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Another asset of the default font's file (loaded again after a release, or from an archive):
+    /// compared once, when the asset is first drawn or measured.
+    /// </summary>
+    private bool SameFileAsDefault(EngineFont engineFont) =>
+        _default != null && _defaultFont != null && engineFont.Data.AsSpan().SequenceEqual(_defaultFont.Data);
+
+    private IEnumerable<FontFace> Faces() =>
+        _default == null || _faces.ContainsValue(_default) ? _faces.Values.Distinct() : _faces.Values.Distinct().Append(_default);
+
     private void Free(EngineFont engineFont)
     {
-        if (_faces.Remove(engineFont, out var face))
+        engineFont.Released -= _onReleased;
+        if (_faces.Remove(engineFont, out var face) && !ReferenceEquals(face, _default) && !_faces.ContainsValue(face))
         {
             face.Dispose();
         }
