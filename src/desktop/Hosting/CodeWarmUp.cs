@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -5,12 +6,19 @@ namespace LittleShapes.Desktop.Hosting;
 
 /// <summary>
 /// Compiles the game's and the framework's methods on a low-priority worker once the first frame is
-/// shown, so the first visit of a page does not spend its frames in the JIT compiler. Methods that
-/// cannot be prepared ahead (open generics) are left to their first call.
+/// shown, so the first visit of a page does not spend its frames in the JIT compiler. The ahead-of-time
+/// compiled code of a Release build has no collections of the game's own value types (a dictionary
+/// keyed by an enum of the game, a list of tuples), so every closed generic type that the game's
+/// fields, locals, parameters and base types name is compiled here too, with the types nested in it
+/// and the ones its own fields name. Methods that cannot be prepared ahead (open generics, generic
+/// methods) are left to their first call.
 /// </summary>
 public static class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>How far the fields of a closed generic type are followed (a dictionary's entries, their key).</summary>
+    private const int GenericDepth = 3;
 
     /// <summary>Starts the worker; the returned thread ends when every method has been prepared.</summary>
     public static Thread Start()
@@ -22,6 +30,10 @@ public static class CodeWarmUp
 
     private static void Run()
     {
+        // The log's time stamps: the first line written from a page would otherwise set up the formatting.
+        _ = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+
+        var generics = new HashSet<Type>();
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
             var name = assembly.GetName().Name ?? string.Empty;
@@ -32,36 +44,178 @@ public static class CodeWarmUp
 
             foreach (var type in Types(assembly))
             {
-                if (type.ContainsGenericParameters)
+                if (!type.ContainsGenericParameters)
                 {
-                    continue;
+                    Guarded(() => PrepareDeclared(type, generics));
                 }
+            }
+        }
 
-                foreach (var method in type.GetMethods(Declared))
+        var done = new HashSet<Type>();
+        var next = generics.ToList();
+        for (var depth = 0; depth < GenericDepth && next.Count > 0; depth++)
+        {
+            var found = new HashSet<Type>();
+            foreach (var type in next)
+            {
+                if (done.Add(type))
                 {
-                    Prepare(method);
+                    Guarded(() => PrepareGeneric(type, found));
                 }
+            }
 
-                foreach (var constructor in type.GetConstructors(Declared))
+            next = found.Where(t => !done.Contains(t)).ToList();
+        }
+    }
+
+    /// <summary>A type whose members name something that cannot be loaded here is left to its first use; the warm-up goes on.</summary>
+    private static void Guarded(Action prepare)
+    {
+        try
+        {
+            prepare();
+        }
+        catch (Exception ex) when (ex is TypeLoadException or FileNotFoundException or FileLoadException or BadImageFormatException or NotSupportedException or ArgumentException)
+        {
+            // Compiled at its first call instead.
+        }
+    }
+
+    /// <summary>The methods a type declares, noting the closed generic types it names.</summary>
+    private static void PrepareDeclared(Type type, HashSet<Type> generics)
+    {
+        Note(type.BaseType, generics);
+        foreach (var face in type.GetInterfaces())
+        {
+            Note(face, generics);
+        }
+
+        foreach (var field in type.GetFields(Declared))
+        {
+            Note(field.FieldType, generics);
+        }
+
+        foreach (var method in type.GetMethods(Declared))
+        {
+            Prepare(method, null);
+            Note(method.ReturnType, generics);
+            NoteSignatureAndLocals(method, generics);
+        }
+
+        foreach (var constructor in type.GetConstructors(Declared))
+        {
+            Prepare(constructor, null);
+            NoteSignatureAndLocals(constructor, generics);
+        }
+    }
+
+    /// <summary>Every method of a closed generic type and of the types nested in it, noting the closed generic types its fields name.</summary>
+    private static void PrepareGeneric(Type type, HashSet<Type> found)
+    {
+        var arguments = type.GetGenericArguments().Select(static a => a.TypeHandle).ToArray();
+        foreach (var method in type.GetMethods(Declared))
+        {
+            if (!method.IsGenericMethodDefinition)
+            {
+                Prepare(method, arguments);
+            }
+        }
+
+        foreach (var constructor in type.GetConstructors(Declared))
+        {
+            Prepare(constructor, arguments);
+        }
+
+        foreach (var field in type.GetFields(Declared))
+        {
+            Note(field.FieldType, found);
+        }
+
+        // An enumerator, a key collection: nested in the definition, closed over the same arguments.
+        var definition = type.GetGenericTypeDefinition();
+        var typeArguments = type.GetGenericArguments();
+        foreach (var nested in definition.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (nested.IsGenericTypeDefinition && nested.GetGenericArguments().Length == typeArguments.Length)
+            {
+                try
                 {
-                    Prepare(constructor);
+                    found.Add(nested.MakeGenericType(typeArguments));
+                }
+                catch (ArgumentException)
+                {
+                    // Its constraints do not fit these arguments.
                 }
             }
         }
     }
 
-    private static void Prepare(MethodBase method)
+    private static void NoteSignatureAndLocals(MethodBase method, HashSet<Type> generics)
     {
-        if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null)
+        foreach (var parameter in method.GetParameters())
+        {
+            Note(parameter.ParameterType, generics);
+        }
+
+        try
+        {
+            if (method.GetMethodBody() is { } body)
+            {
+                foreach (var local in body.LocalVariables)
+                {
+                    Note(local.LocalType, generics);
+                }
+            }
+        }
+        catch (Exception ex) when (ex is BadImageFormatException or TypeLoadException or FileNotFoundException)
+        {
+            // A local of a type that cannot be loaded here: left to its first call.
+        }
+    }
+
+    /// <summary>Notes a closed generic type, and those among its arguments and element types.</summary>
+    private static void Note(Type? type, HashSet<Type> generics)
+    {
+        while (type is { HasElementType: true })
+        {
+            type = type.GetElementType();
+        }
+
+        if (type == null || type.ContainsGenericParameters || !type.IsConstructedGenericType || !generics.Add(type))
+        {
+            return;
+        }
+
+        foreach (var argument in type.GetGenericArguments())
+        {
+            Note(argument, generics);
+        }
+    }
+
+    private static void Prepare(MethodBase method, RuntimeTypeHandle[]? instantiation)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters)
         {
             return;
         }
 
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            if (method.GetMethodBody() == null)
+            {
+                return;
+            }
+
+            if (instantiation == null)
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            else
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+            }
         }
-        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or InvalidOperationException or BadImageFormatException or TypeLoadException)
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or InvalidOperationException or BadImageFormatException or TypeLoadException or FileNotFoundException)
         {
             // Left to its first call.
         }
