@@ -403,6 +403,7 @@ internal sealed class DesktopHost
         var frameRate = 60;
         var warmingUp = false;
         var startCollection = new StartCollection();
+        Thread? warmUp = null;
         using var frameLog = FrameLog.FromEnvironment();
         if (frameLog != null)
         {
@@ -476,24 +477,27 @@ internal sealed class DesktopHost
                 TakeScreenshot(_options.ScreenshotPath);
             }
 
+            startCollection.BeforePresent();
             Raylib.EndDrawing();
             if (!warmingUp)
             {
                 StartupTimeline.Mark("presented");
             }
 
-            frameLog?.EndFrame(renderer.UploadMilliseconds);
+            frameLog?.Presented();
             if (!warmingUp)
             {
                 // Once the first frame is out, the pages' code is compiled beside the frames.
                 warmingUp = true;
-                CodeWarmUp.Start();
+                warmUp = CodeWarmUp.Start();
                 SetIcon();
             }
             else
             {
-                startCollection.AfterFrame(renderer);
+                startCollection.AfterFrame(renderer, warmedUp: warmUp is { IsAlive: false });
             }
+
+            frameLog?.EndFrame(renderer.UploadMilliseconds);
 
             if (_options.ExitAfter is { } exitAfter && elapsed >= exitAfter)
             {

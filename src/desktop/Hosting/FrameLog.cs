@@ -9,8 +9,10 @@ namespace LittleShapes.Desktop.Hosting;
 /// its frame limiter and writes one line per presented frame (seconds since the first frame, the frame's
 /// milliseconds, managed heap bytes, resident and peak resident kilobytes; then where the frame went:
 /// milliseconds of input and tick, of drawing, of texture uploads within the drawing, of presenting,
-/// and of collector pauses, the collections of each generation, and the milliseconds the main thread
-/// itself ran, which tell the game's own work from time the machine gave to others), and announces the first
+/// and of collector pauses, the collections of each generation, the milliseconds the main thread
+/// itself ran, which tell the game's own work from time the machine gave to others, then the methods the
+/// main thread compiled, the milliseconds it spent compiling them, the bytes it allocated, and the
+/// milliseconds of the host's own work after presenting, which the frame's milliseconds include), and announces the first
 /// presented frame on standard output, followed by the moments of the start (<see cref="StartupTimeline"/>). With LITTLESHAPES_PAGE_TOUR set too, the host tours the pages
 /// (<see cref="PageTour"/>), marking each change in the log, and quits after. Off, it costs nothing.
 /// </summary>
@@ -28,11 +30,15 @@ internal sealed class FrameLog : IDisposable
     private long _frameStart;
     private long _ticked;
     private long _rendered;
+    private long _presented;
     private TimeSpan _pauseStart;
     private int _gen0;
     private int _gen1;
     private int _gen2;
     private long _threadStart;
+    private long _jitStart;
+    private TimeSpan _jitTimeStart;
+    private long _allocatedStart;
     private long _firstFrame = -1;
 
     private FrameLog(StreamWriter writer)
@@ -68,6 +74,9 @@ internal sealed class FrameLog : IDisposable
         _gen1 = GC.CollectionCount(1);
         _gen2 = GC.CollectionCount(2);
         _threadStart = ThreadCpuNanoseconds();
+        _jitStart = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        _jitTimeStart = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        _allocatedStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>The frame's input and tick are done; drawing starts.</summary>
@@ -76,28 +85,37 @@ internal sealed class FrameLog : IDisposable
     /// <summary>The frame is drawn; presenting starts.</summary>
     public void Rendered() => _rendered = _clock.ElapsedTicks;
 
-    /// <summary>Writes the frame's line; <paramref name="uploadMs"/> is the part of the drawing spent uploading textures.</summary>
-    public void EndFrame(double uploadMs)
+    /// <summary>The frame is presented; what the host does after it until the next frame still counts in this one.</summary>
+    public void Presented()
     {
-        var now = _clock.ElapsedTicks;
+        _presented = _clock.ElapsedTicks;
         if (_firstFrame < 0)
         {
-            _firstFrame = now;
+            _firstFrame = _presented;
             Console.Out.WriteLine(FirstFrameMark);
             StartupTimeline.WriteTo(Console.Out);
             Console.Out.Flush();
         }
+    }
 
+    /// <summary>Writes the frame's line; <paramref name="uploadMs"/> is the part of the drawing spent uploading textures.</summary>
+    public void EndFrame(double uploadMs)
+    {
+        var now = _clock.ElapsedTicks;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedStart;
         var ms = Milliseconds(now - _frameStart);
         var since = (now - _firstFrame) / (double)Stopwatch.Frequency;
         var (rss, peak) = ResidentKilobytes();
         var tick = Milliseconds(_ticked - _frameStart);
         var render = Milliseconds(_rendered - _ticked);
-        var present = Milliseconds(now - _rendered);
+        var present = Milliseconds(_presented - _rendered);
+        var after = Milliseconds(now - _presented);
         var pause = (GC.GetTotalPauseDuration() - _pauseStart).TotalMilliseconds;
         var collections = $"{GC.CollectionCount(0) - _gen0} {GC.CollectionCount(1) - _gen1} {GC.CollectionCount(2) - _gen2}";
         var cpu = (ThreadCpuNanoseconds() - _threadStart) / 1e6;
-        _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{since:F4} {ms:F3} {GC.GetTotalMemory(false)} {rss} {peak} {tick:F3} {render:F3} {uploadMs:F3} {present:F3} {pause:F3} {collections} {cpu:F3}"));
+        var jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - _jitStart;
+        var jitMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _jitTimeStart).TotalMilliseconds;
+        _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{since:F4} {ms:F3} {GC.GetTotalMemory(false)} {rss} {peak} {tick:F3} {render:F3} {uploadMs:F3} {present:F3} {pause:F3} {collections} {cpu:F3} {jitted} {jitMs:F3} {allocated} {after:F3}"));
     }
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -87,6 +87,12 @@ public static class Resources
     /// <summary>Assets being read and decoded beside the frame.</summary>
     public static int PendingLoads => Pending.Count;
 
+    /// <summary>
+    /// True once the release's listing of fields and its code, prepared beside the first frames, are
+    /// ready: a release asked for before then does that work inside its own frame.
+    /// </summary>
+    public static bool IsReleasePrepared => _scanWarm is { IsCompleted: true };
+
     public static ResourceRequest LoadAsync<T>(string path)
         where T : EngineObject
         => LoadAsync(path, typeof(T));
