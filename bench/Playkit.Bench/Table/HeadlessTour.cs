@@ -8,8 +8,8 @@ using Playkit.Engine.Services;
 namespace Playkit.Bench.Table;
 
 /// <summary>
-/// The same page tour as the window's, in the headless host at 60 frames a second, every frame timed and
-/// its allocations counted.
+/// The same page tour as the window's, in the headless host at 60 frames a second of the clock on the
+/// wall, every frame timed and its allocations counted.
 /// </summary>
 public static class HeadlessTour
 {
@@ -28,12 +28,18 @@ public static class HeadlessTour
         tour.StepSeconds = stepSeconds;
         var frame = 0;
         tour.StepTaken += label => run.Marks.Add(new TourMark((frame - 0.5) / 60.0, label));
+        var paced = Stopwatch.StartNew();
         for (; !tour.IsFinished && frame < 60 * 600; frame++)
         {
-            // As the headless host steps: what workers read and decode is in by the next frame, however
-            // long it takes this machine, so a frame here stands for one of a device at 60 frames a second
-            // and a page's steady frames come after its loads, not among them. The wait is not timed.
-            host.AwaitWorkers();
+            // Frames are paced at 60 a second, as the window's are: the workers' reading and decoding
+            // then keeps up with the frames as on a device, and a page's steady frames come after its
+            // loads rather than among them. The wait is not timed.
+            var due = TimeSpan.FromSeconds(frame / 60.0) - paced.Elapsed;
+            if (due > TimeSpan.Zero)
+            {
+                Thread.Sleep(due);
+            }
+
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = clock.ElapsedTicks;
             host.Engine.Step(1f / 60f, renderer);
