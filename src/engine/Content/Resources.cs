@@ -18,7 +18,6 @@ public static class Resources
     private static readonly List<Task> Workers = new();
     private static int _generation;
     private static AsyncOperation? _release;
-    private static long _heapAfterCollection;
     private static Task? _scanWarm;
     private static readonly List<object> ReleaseRoots = new();
     private static readonly HashSet<Asset> ReleaseUsed = new(ReferenceEqualityComparer.Instance);
@@ -430,13 +429,18 @@ public static class Resources
     /// </summary>
     private static void CollectIfWorthIt()
     {
-        if (GC.GetTotalMemory(forceFullCollection: false) - _heapAfterCollection < CollectAfterBytes)
+        // Measured from what the last full collection left, whoever asked for it. The heap read just after
+        // asking for one in the background still holds what it is about to free, so that is no measure.
+        var background = GC.GetGCMemoryInfo(GCKind.Background);
+        var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        var last = blocking.Index > background.Index ? blocking : background;
+        var left = last.Index == 0 ? 0 : last.HeapSizeBytes - last.FragmentedBytes;
+        if (GC.GetTotalMemory(forceFullCollection: false) - left < CollectAfterBytes)
         {
             return;
         }
 
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
-        _heapAfterCollection = GC.GetTotalMemory(forceFullCollection: false);
     }
 
     /// <summary>
