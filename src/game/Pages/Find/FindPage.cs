@@ -83,6 +83,11 @@ public class FindPage : PageBase, IModule
     // The pictures of the medal that the question on show can win, loading beside the frame.
     private readonly List<ResourceRequest> _medalRequests = new();
 
+    // What the voice may say next (the question's wordings, the praise and the correction), read and
+    // decoded beside the frame, so a line that starts finds its clips in memory instead of reading them
+    // in its frame. Held here, so a release of unused assets does not take them before they play.
+    private readonly List<ResourceRequest> _soundRequests = new();
+
     /// <summary>The photograph on show (0-based), empty before the first.</summary>
     public int? IndexTask => _indexTask;
 
@@ -238,6 +243,7 @@ public class FindPage : PageBase, IModule
         }
 
         _medalRequests.Clear();
+        _soundRequests.Clear();
         base.OnNavigatedFromCompleted();
     }
 
@@ -436,6 +442,7 @@ public class FindPage : PageBase, IModule
 
         _questonShape = _shapes[_indexShapes];
         Debug.Log(_questonShape + "  " + _indexAnswer);
+        RequestSounds();
         _indexAnswer++;
         if (_indexAnswer == 2)
         {
@@ -451,6 +458,49 @@ public class FindPage : PageBase, IModule
             {
                 _indexShapes = 0;
                 _shapes.Shuffle();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Starts reading the clips the coming lines may need: the wordings of the question about this
+    /// shape and the next one, the praise and the correction due next, and the start phrase before the
+    /// first question. Those the player has already are left; so are all where the sounds come from the
+    /// page's archives rather than the resources.
+    /// </summary>
+    private void RequestSounds()
+    {
+        _soundRequests.Clear();
+        var player = EntryPointBase.MediaPlayer;
+        if (player == null || _shapes.Count == 0 || EntryPointBase.ResourcesLoader is ResourcesLoaderStreamingAssets)
+        {
+            return;
+        }
+
+        List<string> names = [PhraseStartName, "FindPage/we_are_looking/" + _questonShape];
+        foreach (var shape in new[] { _questonShape, _shapes[(_indexShapes + 1) % _shapes.Count] })
+        {
+            for (var wording = 0; wording < 3; wording++)
+            {
+                names.Add(PhraseCanYouFindPrefixName + shape + "_" + wording);
+            }
+        }
+
+        if (_phraseHurray.Count > 0)
+        {
+            names.Add("FindPage/phrase_hurray/" + _phraseHurray[_indexHurray]);
+        }
+
+        if (_phraseOops.Count > 0)
+        {
+            names.Add("FindPage/phrase_oops/" + _phraseOops[_indexOops]);
+        }
+
+        foreach (var name in names)
+        {
+            if (!player.NameSoundMap.TryGetValue(name, out var source) || !source || !source.clip)
+            {
+                _soundRequests.Add(Resources.LoadAsync<AudioClip>(Application.SoundsRoot + name));
             }
         }
     }
@@ -559,6 +609,7 @@ public class FindPage : PageBase, IModule
             Debug.LogError("Error! Sounds not found");
         }
 
+        RequestSounds();
         BlockClickShapes(correct, highlight, shape, names);
         if (correct)
         {

@@ -90,6 +90,39 @@ public sealed class FindPageTests : IDisposable
     }
 
     [Fact]
+    public void The_greeting_the_next_wordings_and_the_praise_are_read_ahead_not_in_the_frame_their_line_starts()
+    {
+        var loadedAt = new Dictionary<Playkit.Engine.Assets.Asset, float>(ReferenceEqualityComparer.Instance);
+        void Loaded(Playkit.Engine.Assets.Asset asset) => loadedAt[asset] = Time.unscaledTime;
+        Playkit.Engine.Content.Resources.AssetLoaded += Loaded;
+        try
+        {
+            // A release of unused assets between the reading and the line must not take the clips.
+            var game = Launch();
+            game.Host.Engine.FrameStarted += () => Playkit.Engine.Content.Resources.UnloadUnusedAssets();
+            game.Enter();
+            var shape = game.Find.QuestonShape;
+            game.TouchShape(shape);
+            var praise = game.HeardSince(game.TouchTime)[0];
+            game.WaitForTouches();
+
+            var lines = game.Heard().Where(s => s.Name.StartsWith("FindPage/", StringComparison.Ordinal)).ToList();
+            Assert.Equal(["FindPage/phrase_start", "FindPage/can_you_find/" + shape + "_0"], lines.Take(2).Select(s => s.Name));
+            Assert.Contains(lines, s => s.Name == "FindPage/can_you_find/" + shape + "_1");
+            foreach (var (time, name) in lines.Take(2).Append(praise).Append(lines.Single(s => s.Name.EndsWith(shape + "_1", StringComparison.Ordinal))))
+            {
+                var clip = EntryPointBase.MediaPlayer!.NameSoundMap[name].clip!;
+                var lineStart = name == "FindPage/can_you_find/" + shape + "_0" ? lines[0].Time : time;
+                Assert.True(loadedAt.TryGetValue(clip, out var at) && at < lineStart, $"{name} was read at {at}, as its line started at {lineStart}");
+            }
+        }
+        finally
+        {
+            Playkit.Engine.Content.Resources.AssetLoaded -= Loaded;
+        }
+    }
+
+    [Fact]
     public void The_third_right_answer_wins_the_medal_which_fills_a_slot_and_a_flag_and_comes_back_after_a_relaunch()
     {
         var game = Launch().Enter();
