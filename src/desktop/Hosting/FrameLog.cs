@@ -26,6 +26,11 @@ internal sealed class FrameLog : IDisposable
     public const string FirstFrameMark = "first-frame";
 
     private readonly StreamWriter _writer;
+
+    // The kernel's status file, kept open and read again into the same buffer each frame: the log must
+    // not allocate in the frames it measures, or it would grow the memory it reports.
+    private readonly Microsoft.Win32.SafeHandles.SafeFileHandle? _status = OpenStatus();
+    private readonly byte[] _statusBytes = new byte[8192];
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private long _frameStart;
     private long _ticked;
@@ -111,11 +116,10 @@ internal sealed class FrameLog : IDisposable
         var present = Milliseconds(_presented - _rendered);
         var after = Milliseconds(now - _presented);
         var pause = (GC.GetTotalPauseDuration() - _pauseStart).TotalMilliseconds;
-        var collections = $"{GC.CollectionCount(0) - _gen0} {GC.CollectionCount(1) - _gen1} {GC.CollectionCount(2) - _gen2}";
         var cpu = (ThreadCpuNanoseconds() - _threadStart) / 1e6;
         var jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - _jitStart;
         var jitMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _jitTimeStart).TotalMilliseconds;
-        _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{since:F4} {ms:F3} {GC.GetTotalMemory(false)} {rss} {peak} {tick:F3} {render:F3} {uploadMs:F3} {present:F3} {pause:F3} {collections} {cpu:F3} {jitted} {jitMs:F3} {allocated} {after:F3}"));
+        _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{since:F4} {ms:F3} {GC.GetTotalMemory(false)} {rss} {peak} {tick:F3} {render:F3} {uploadMs:F3} {present:F3} {pause:F3} {GC.CollectionCount(0) - _gen0} {GC.CollectionCount(1) - _gen1} {GC.CollectionCount(2) - _gen2} {cpu:F3} {jitted} {jitMs:F3} {allocated} {after:F3}"));
     }
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
@@ -147,27 +151,58 @@ internal sealed class FrameLog : IDisposable
     public void Mark(string what) =>
         _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# {(_firstFrame < 0 ? 0 : (_clock.ElapsedTicks - _firstFrame) / (double)Stopwatch.Frequency):F4} {what}"));
 
-    public void Dispose() => _writer.Dispose();
-
-    /// <summary>Resident and peak resident memory of the process, from the kernel's status file.</summary>
-    public static (long Rss, long Peak) ResidentKilobytes()
+    public void Dispose()
     {
-        long rss = 0, peak = 0;
-        foreach (var line in File.ReadLines("/proc/self/status"))
-        {
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-            {
-                rss = Kilobytes(line);
-            }
-            else if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-            {
-                peak = Kilobytes(line);
-            }
-        }
-
-        return (rss, peak);
+        _writer.Dispose();
+        _status?.Dispose();
     }
 
-    private static long Kilobytes(string line) =>
-        long.TryParse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture, out var kb) ? kb : 0;
+    /// <summary>Resident and peak resident memory of the process, in kilobytes, from the kernel's status file (zeros where there is none).</summary>
+    public (long Rss, long Peak) ResidentKilobytes()
+    {
+        if (_status == null)
+        {
+            return (0, 0);
+        }
+
+        var text = _statusBytes.AsSpan(0, RandomAccess.Read(_status, _statusBytes, 0));
+        return (Kilobytes(text, "VmRSS:"u8), Kilobytes(text, "VmHWM:"u8));
+    }
+
+    private static Microsoft.Win32.SafeHandles.SafeFileHandle? OpenStatus()
+    {
+        try
+        {
+            return File.OpenHandle("/proc/self/status");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The number after a "Name:" line's label, such as "VmRSS:   1234 kB"; 0 when the line is missing.</summary>
+    private static long Kilobytes(ReadOnlySpan<byte> text, ReadOnlySpan<byte> label)
+    {
+        var at = text.IndexOf(label);
+        if (at < 0)
+        {
+            return 0;
+        }
+
+        long value = 0;
+        var rest = text[(at + label.Length)..];
+        var i = 0;
+        while (i < rest.Length && (rest[i] == (byte)' ' || rest[i] == (byte)'\t'))
+        {
+            i++;
+        }
+
+        for (; i < rest.Length && rest[i] >= (byte)'0' && rest[i] <= (byte)'9'; i++)
+        {
+            value = (value * 10) + (rest[i] - (byte)'0');
+        }
+
+        return value;
+    }
 }
