@@ -89,9 +89,6 @@ internal sealed class DesktopHost
             return NoDisplayExitCode;
         }
 
-        // Pictures decoded while the window opens are held no larger than the display shows them.
-        ScreenSizes.FromDisplay();
-
         // A plain launch opens the window as it was left; an asked size or an automated run does not.
         var remembered = _options.SizeGiven || _options.Automated ? null : WindowPlacement.Read(PlayerPrefs.Store);
         var fullscreen = _options.Fullscreen || remembered?.Fullscreen == true;
@@ -115,6 +112,10 @@ internal sealed class DesktopHost
 
         var width = remembered?.Width ?? _options.Width;
         var height = remembered?.Height ?? _options.Height;
+
+        // Pictures decoded while the window opens are held no larger than the display, or the window
+        // when it is asked larger, shows them.
+        ScreenSizes.FromDisplay(width, height);
         var engine = new Engine(width, height);
         ApplySafeArea(engine);
         engine.Screen.fullScreen = fullscreen;

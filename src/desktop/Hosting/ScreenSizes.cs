@@ -6,16 +6,17 @@ namespace LittleShapes.Desktop.Hosting;
 /// <summary>
 /// Tells the engine how large this machine's screens are (<see cref="LargestScreen"/>), so that pictures
 /// larger than any of them are held at the size that covers the largest. Before the window opens that is
-/// the display's whole screen; once it is open, the largest of raylib's monitors; and whenever the
-/// window grows past that (a window may be made larger than a monitor), the window.
+/// the display's whole screen; once it is open, the largest of raylib's monitors; and the window
+/// wherever it is larger than those (a window may be asked, or made, larger than a monitor).
 /// </summary>
 internal static class ScreenSizes
 {
-    /// <summary>The display's screen, as the display check found it, while the window opens.</summary>
-    public static void FromDisplay()
+    /// <summary>While the window opens: the display's screen, as the display check found it, or the asked window when larger.</summary>
+    public static void FromDisplay(int windowWidth, int windowHeight)
     {
         var (width, height) = DisplayCheck.ScreenSize;
         LargestScreen.Set(width, height);
+        LargestScreen.Widen(windowWidth, windowHeight);
     }
 
     /// <summary>Once the window is open: the largest monitor's width and height, or the window's when larger.</summary>
