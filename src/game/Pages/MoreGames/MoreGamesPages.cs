@@ -95,25 +95,28 @@ public class MoreGamesPages : PageBase
         }
     }
 
+    /// <summary>
+    /// The list lets go of its icons and cards, and the release this departure asks for frees them;
+    /// the page gone back to may already have read them ahead again for the next visit, and then keeps them.
+    /// </summary>
     public override void OnNavigatedFromCompleted()
     {
         base.OnNavigatedFromCompleted();
-        _pictureRequests.Clear();
         ShowCard(null);
-        ResourcesLoader?.Unload(_card);
         _card = null;
-        var icons = TemplateList()?.Icons;
-        if (icons == null)
+        TemplateList()?.Icons.Clear();
+        if (_uiMoreGames)
         {
-            return;
+            // The list on show was copied from the template with the icons it had then.
+            _uiMoreGames!.Icons.Clear();
+            foreach (var item in _uiMoreGames.GetComponentsInChildren<UIMoreGamesItem>(true))
+            {
+                if (item.Icon)
+                {
+                    item.Icon!.sprite = null;
+                }
+            }
         }
-
-        foreach (var icon in icons)
-        {
-            ResourcesLoader?.Unload(icon ? icon.texture : null);
-        }
-
-        icons.Clear();
     }
 
     protected override void Start()

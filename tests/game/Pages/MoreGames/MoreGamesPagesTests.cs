@@ -75,6 +75,27 @@ public sealed class MoreGamesPagesTests : IDisposable
         Assert.False(list.sceneObject.activeSelf);
     }
 
+    [Fact]
+    public void Back_on_the_parents_page_the_icons_are_read_ahead_again_and_go_once_that_page_is_left()
+    {
+        Open();
+        var host = _scene.Host;
+        host.PressKey(KeyCode.Escape);
+        host.StepSeconds(1.5f);
+        Assert.IsType<ParentsPage>(NavigationControllerBase.Pages[^1]);
+        var icons = MoreGamesPagesBuilder.IconPictures.Select(path =>
+        {
+            var request = Resources.LoadAsync<Texture2D>(path);
+            Assert.True(request.isDone, path + " in memory for the next visit");
+            return (Texture2D)request.asset!;
+        }).ToList();
+
+        host.PressKey(KeyCode.Escape);
+        host.StepSeconds(1.5f);
+        Assert.Single(NavigationControllerBase.Pages);
+        Assert.All(icons, icon => Assert.False(icon, icon.name));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
