@@ -76,16 +76,16 @@ public static class BenchTable
         var menuSettled = tour.Marks.Count > 0 ? tour.LastBefore(tour.Marks[0].Time).ResidentKb : tour.Frames.LastOrDefault().ResidentKb;
         s.AppendLine(Row("resident memory on the menu once the splash has gone", Mb(menuSettled), Mb(floorMemory.Rss) + " (floor)", Ratio(menuSettled, floorMemory.Rss, 1.2)));
         s.AppendLine();
-        s.AppendLine("| step | worst frame, window | its main thread | median frame, window | worst frame, headless | steady frame, headless |");
-        s.AppendLine("|---|---|---|---|---|---|");
+        s.AppendLine("| step | worst frame, window | its main thread | median frame, window | worst frame, headless | steady frame, window | steady frame, headless |");
+        s.AppendLine("|---|---|---|---|---|---|---|");
         for (var i = 0; i < tour.Marks.Count; i++)
         {
             var worst = tour.FramesOf(i).DefaultIfEmpty().MaxBy(f => f.Milliseconds);
             var w = worst.Milliseconds;
             var h = i < headless.Marks.Count ? headless.FramesOf(i).Select(f => f.Milliseconds).DefaultIfEmpty(0).Max() : 0;
-            var steady = i < headless.Marks.Count ? headless.FramesOf(i).TakeLast(30).Select(f => f.AllocatedBytes).DefaultIfEmpty(0).Max() : 0;
+            var steady = i < headless.Marks.Count ? SteadyBytes(headless, i) : 0;
             var median = Median(tour.FramesOf(i).Select(f => f.Milliseconds).ToList());
-            s.AppendLine(Row(tour.Marks[i].Label, Ms(w) + Flag(w), Ms(worst.ThreadMilliseconds), Ms(median), Ms(h) + Flag(h), $"{steady} B"));
+            s.AppendLine(Row(tour.Marks[i].Label, Ms(w) + Flag(w), Ms(worst.ThreadMilliseconds), Ms(median), Ms(h) + Flag(h), $"{SteadyBytes(tour, i)} B", $"{steady} B"));
         }
 
         s.AppendLine();
@@ -107,6 +107,9 @@ public static class BenchTable
 
         return s.ToString();
     }
+
+    /// <summary>The most bytes one of the step's last 30 frames allocated on the main thread.</summary>
+    private static long SteadyBytes(TourRun run, int mark) => run.FramesOf(mark).TakeLast(30).Select(static f => f.AllocatedBytes).DefaultIfEmpty(0).Max();
 
     /// <summary>Where the start's time goes: the median moment of each mark, game beside floor, and the time since the mark before.</summary>
     private static string Timeline(List<StartupRun> game, List<StartupRun> floor)

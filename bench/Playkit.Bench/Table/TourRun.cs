@@ -28,7 +28,7 @@ public sealed class TourRun
                     long.Parse(words[2], CultureInfo.InvariantCulture),
                     long.Parse(words[3], CultureInfo.InvariantCulture),
                     long.Parse(words[4], CultureInfo.InvariantCulture),
-                    0,
+                    words.Length >= 17 ? long.Parse(words[16], CultureInfo.InvariantCulture) : 0,
                     words.Length >= 14 ? double.Parse(words[13], CultureInfo.InvariantCulture) : 0));
             }
         }
