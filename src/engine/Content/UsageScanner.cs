@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Playkit.Engine.Assets;
 using Playkit.Engine.Audio;
 using Playkit.Engine.Rendering;
@@ -230,7 +231,8 @@ internal sealed class UsageScanner
 
     private static void WalkList<T>(UsageScanner scanner, object o)
     {
-        foreach (var item in (List<T>)o)
+        // Read in place, as an array is: no enumerator, and no version check to trip over.
+        foreach (var item in CollectionsMarshal.AsSpan((List<T>)o))
         {
             scanner.VisitItem(item);
         }
