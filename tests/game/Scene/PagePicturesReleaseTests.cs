@@ -15,11 +15,13 @@ using Playkit.Engine.Rendering;
 namespace LittleShapes.Tests.Scene;
 
 /// <summary>
-/// Every page gives back the pictures it read once it has been left and the idle release has run: the
-/// same pictures are then no longer alive, whichever component or cache held them on the page.
+/// Every page gives back the pictures it read or decoded once it has been left and the idle release has
+/// run: the same pictures are then no longer alive, whichever component or cache held them on the page.
 /// </summary>
 public sealed class PagePicturesReleaseTests : IDisposable
 {
+    private const int PaintedInCode = 64 * 1024;
+
     private readonly HeadlessHost _host;
     private readonly Application _app;
 
@@ -57,11 +59,11 @@ public sealed class PagePicturesReleaseTests : IDisposable
             (page as FindPage)?.PendingPhotograph?.Wait();
             _host.StepSeconds(0.2f);
 
-            // Pictures a page paints in code (the cube's shadow, the settings' pieces) are a few
-            // kilobytes, made once, and stay with it; the files it reads are what it must give back.
+            // Pictures a page paints in code once (the cube's shadow, the settings' pieces) are a few
+            // kilobytes and stay with it; what it reads or decodes (photographs) it must give back.
             var shown = Drawn();
             shown.ExceptWith(onMenu);
-            shown.RemoveWhere(t => t.ResourcePath.Length == 0);
+            shown.RemoveWhere(t => t.ResourcePath.Length == 0 && t.width * t.height <= PaintedInCode);
             Assert.NotEmpty(shown);
 
             // What the page has read ahead for the page it leads to is its own too.
