@@ -129,10 +129,33 @@ public class ParentsPage : PageBase
         }
     }
 
+    /// <summary>Whether the settings list has been made, ahead of the first visit or by it.</summary>
+    public bool HasControls { get; private set; }
+
+    /// <summary>Makes the settings list now, before the page is first shown; nothing when it is made already.</summary>
+    public void PrepareControls()
+    {
+        if (HasControls)
+        {
+            return;
+        }
+
+        if (Helper is ParentsSettingsHelper helper)
+        {
+            // The list has not woken yet: its templates are listed for it.
+            helper.ListTemplates();
+        }
+
+        BuildControls();
+    }
+
     protected override void Start()
     {
         base.Start();
-        BuildControls();
+        if (!HasControls)
+        {
+            BuildControls();
+        }
     }
 
     protected override void OnEnable()
@@ -181,6 +204,8 @@ public class ParentsPage : PageBase
         {
             return;
         }
+
+        HasControls = true;
 
         _title = helper!.AddControl<SettingsTitle>();
         Localize(_title, nameof(SettingsTitle.Label), ParentsTexts.Title);

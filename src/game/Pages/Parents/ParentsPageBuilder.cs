@@ -53,7 +53,7 @@ public static class ParentsPageBuilder
         var scroll = helperObject.AddComponent<UIScrollView>();
         scroll.movement = UIScrollView.Movement.Vertical;
         scroll.disableDragIfFits = true;
-        var helper = helperObject.AddComponent<SettingsHelper>();
+        var helper = helperObject.AddComponent<ParentsSettingsHelper>();
         helper.ScrollView = scroll;
         var background = SettingsArt.Sprite(helperObject.transform, "Background", atlas, SettingsArt.Row, 1000, (int)(Screen.height * 0.9f), new Color(1f, 1f, 1f, 0f), 0);
         helper.Background = background;
@@ -86,6 +86,10 @@ public static class ParentsPageBuilder
 
         // Loaded while the page is shown, released once it is left.
         PagePictures.LoadWhenShown(page);
+
+        // Its list is made while the start page stands still, so the first visit only shows it.
+        var ahead = root.GetComponent<ParentsControlsAhead>() ?? root.AddComponent<ParentsControlsAhead>();
+        ahead.Page = page;
         return page;
     }
 }

@@ -140,6 +140,28 @@ public sealed class ParentsPageTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f, true)]
+    [InlineData(1000f, false)]
+    public void The_list_is_made_while_the_menu_stands_still_or_else_by_the_first_visit_and_is_the_same_either_way(float idleSeconds, bool ahead)
+    {
+        var madeOnMenu = false;
+        using var scene = new ParentsScene().Open(onMenu: s =>
+        {
+            s.App.GetComponent<ParentsControlsAhead>()!.IdleSeconds = idleSeconds;
+            madeOnMenu = s.Page.HasControls;
+        });
+
+        Assert.Equal(ahead, madeOnMenu);
+        Assert.True(scene.IsShown);
+        var list = scene.Page.transform.Find("Settings/Settings List")!;
+        Assert.Equal(6, list.childCount);
+        Assert.Equal("For parents", Caption(list.Find("0.Title")!));
+        Assert.Equal("Voice volume", scene.Page.VoiceVolumeControl!._uiLabel!.text);
+        Assert.Equal(ParentsSettings.VoiceVolume, scene.Page.VoiceVolumeControl.GetComponentInChildren<UISlider>()!.value, 3);
+        Assert.True(scene.Page.LanguageControl!.ValueCheckboxes[ParentsLanguage.Device].value);
+    }
+
+    [Theory]
     [InlineData(2340, 1080, 60f)]
     [InlineData(1920, 1080, 0f)]
     public void On_very_long_screens_the_back_button_moves_in_from_the_corner(int width, int height, float inset)

@@ -17,11 +17,14 @@ internal sealed class ParentsScene : GameScene
 
     public ParentsPage Page => App.transform.Find("Parents")!.GetComponent<ParentsPage>()!;
 
-    public ParentsScene Open(Action<HeadlessHost>? beforeBuild = null, bool showExternalLinks = true)
+    /// <param name="onMenu">Called once the scene is built and again once the menu has stood still, before the locked button is pressed.</param>
+    public ParentsScene Open(Action<HeadlessHost>? beforeBuild = null, bool showExternalLinks = true, Action<ParentsScene>? onMenu = null)
     {
         beforeBuild?.Invoke(Host);
         App = LittleShapesScene.Build(Host.Engine, showExternalLinks, showSplash: false);
+        onMenu?.Invoke(this);
         Host.StepSeconds(1.2f);
+        onMenu?.Invoke(this);
         var layout = showExternalLinks ? "Default Layout" : "Hide External Links Layout";
         var button = App.transform.Find($"Menu/{layout}/Parents Button")!.sceneObject;
         var at = ScreenPoint(button);
