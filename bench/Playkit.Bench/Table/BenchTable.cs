@@ -6,7 +6,8 @@ namespace Playkit.Bench.Table;
 /// <summary>
 /// Runs every whole-game measurement and prints one table: start-up against the floor, the worst frame
 /// of each page change in the window (with its main thread's own time, which tells the game's work from
-/// waits on the software renderer and the machine) and headless, memory before, on and after each page
+/// waits on the software renderer and the machine, and the largest main-thread time of any of its frames,
+/// which a loaded machine does not hide behind a frame it merely delayed) and headless, memory before, on and after each page
 /// against the floor, and the bytes a steady frame of each page allocates.
 /// </summary>
 public static class BenchTable
@@ -69,6 +70,8 @@ public static class BenchTable
         s.AppendLine(Row("worst frame on the start page after the first (window)", Ms(opening), Ms(FrameBudget), Within(opening)));
         var openingThread = tour.OpeningFrames().DefaultIfEmpty().MaxBy(f => f.Milliseconds).ThreadMilliseconds;
         s.AppendLine(Row("its main thread's own time (the rest waits on the software renderer and the machine)", Ms(openingThread), Ms(FrameBudget), Within(openingThread)));
+        var openingMain = tour.OpeningFrames().Select(static f => f.ThreadMilliseconds).DefaultIfEmpty(0).Max();
+        s.AppendLine(Row("the start page's largest main-thread time of any frame after the first (the game's own part)", Ms(openingMain), Ms(FrameBudget), Within(openingMain)));
         var openingMedian = Median(tour.OpeningFrames().Select(f => f.Milliseconds).ToList());
         s.AppendLine(Row("median frame on the start page (window: the software renderer's steady cost)", Ms(openingMedian), Ms(FrameBudget), Within(openingMedian)));
         var menuPeak = tour.Marks.Count > 0 ? tour.LastBefore(tour.Marks[0].Time).PeakResidentKb : tour.Frames.LastOrDefault().PeakResidentKb;
@@ -76,8 +79,8 @@ public static class BenchTable
         var menuSettled = tour.Marks.Count > 0 ? tour.LastBefore(tour.Marks[0].Time).ResidentKb : tour.Frames.LastOrDefault().ResidentKb;
         s.AppendLine(Row("resident memory on the menu once the splash has gone", Mb(menuSettled), Mb(floorMemory.Rss) + " (floor)", Ratio(menuSettled, floorMemory.Rss, 1.2)));
         s.AppendLine();
-        s.AppendLine("| step | worst frame, window | its main thread | median frame, window | worst frame, headless | steady frame, window | steady frame, headless |");
-        s.AppendLine("|---|---|---|---|---|---|---|");
+        s.AppendLine("| step | worst frame, window | its main thread | largest main thread | median frame, window | worst frame, headless | steady frame, window | steady frame, headless |");
+        s.AppendLine("|---|---|---|---|---|---|---|---|");
         for (var i = 0; i < tour.Marks.Count; i++)
         {
             var worst = tour.FramesOf(i).DefaultIfEmpty().MaxBy(f => f.Milliseconds);
@@ -85,7 +88,8 @@ public static class BenchTable
             var h = i < headless.Marks.Count ? headless.FramesOf(i).Select(f => f.Milliseconds).DefaultIfEmpty(0).Max() : 0;
             var steady = i < headless.Marks.Count ? SteadyBytes(headless, i) : 0;
             var median = Median(tour.FramesOf(i).Select(f => f.Milliseconds).ToList());
-            s.AppendLine(Row(tour.Marks[i].Label, Ms(w) + Flag(w), Ms(worst.ThreadMilliseconds), Ms(median), Ms(h) + Flag(h), $"{SteadyBytes(tour, i)} B", $"{steady} B"));
+            var main = tour.FramesOf(i).Select(static f => f.ThreadMilliseconds).DefaultIfEmpty(0).Max();
+            s.AppendLine(Row(tour.Marks[i].Label, Ms(w) + Flag(w), Ms(worst.ThreadMilliseconds), Ms(main) + Flag(main), Ms(median), Ms(h) + Flag(h), $"{SteadyBytes(tour, i)} B", $"{steady} B"));
         }
 
         s.AppendLine();
