@@ -216,6 +216,11 @@ public sealed class ResourcesAsyncTests : IDisposable
     [Fact]
     public void An_idle_frame_release_after_megabytes_were_dropped_collects_them()
     {
+        // Other tests in this process allocate and collect beside this one; a full collection first makes
+        // the measure start from what is live now, not from whatever an earlier collection happened to leave.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var dropped = new byte[2 * Resources.CollectAfterBytes];
         GC.KeepAlive(dropped);
         dropped = null;
