@@ -14,13 +14,17 @@ namespace LittleShapes.Desktop.Hosting;
 /// main thread compiled, the milliseconds it spent compiling them, the bytes it allocated, and the
 /// milliseconds of the host's own work after presenting, which the frame's milliseconds include), and announces the first
 /// presented frame on standard output, followed by the moments of the start (<see cref="StartupTimeline"/>). With LITTLESHAPES_PAGE_TOUR set too, the host tours the pages
-/// (<see cref="PageTour"/>), marking each change in the log, and quits after. Off, it costs nothing.
+/// (<see cref="PageTour"/>), marking each change in the log, and quits after; LITTLESHAPES_PAGE_TOUR_ROUNDS
+/// visits each page that many times instead of twice, to see whether memory levels off. Off, it costs nothing.
 /// </summary>
 internal sealed class FrameLog : IDisposable
 {
     public const string Variable = "LITTLESHAPES_FRAME_LOG";
 
     public const string TourVariable = "LITTLESHAPES_PAGE_TOUR";
+
+    /// <summary>How many times the tour visits each page (two when it is not set).</summary>
+    public const string TourRoundsVariable = "LITTLESHAPES_PAGE_TOUR_ROUNDS";
 
     /// <summary>The line a benchmark waits for on standard output.</summary>
     public const string FirstFrameMark = "first-frame";
@@ -67,6 +71,10 @@ internal sealed class FrameLog : IDisposable
 
         var tour = new Playkit.Engine.SceneObject("Page Tour").AddComponent<PageTour>();
         tour.StepSeconds = seconds;
+        if (int.TryParse(Environment.GetEnvironmentVariable(TourRoundsVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out var rounds) && rounds > 0)
+        {
+            tour.Rounds = rounds;
+        }
         tour.StepTaken += Mark;
         tour.Finished += Playkit.Engine.Services.AppServices.Quit;
     }

@@ -9,7 +9,7 @@ namespace LittleShapes.Desktop.Hosting;
 
 /// <summary>
 /// Visits every page of the game from the start page once the splash screen has gone, twice each (the first visit of a run and a later
-/// one), going back after each visit, one step every <see cref="StepSeconds"/>. Then, twice each, it
+/// one; <see cref="Rounds"/> times each when set), going back after each visit, one step every <see cref="StepSeconds"/>. Then, as many times each, it
 /// opens a popup on the start page and closes it, answers the find page's question so that it goes on
 /// to its next photograph, and tips the learn page's cube; a step waits until the page takes answers
 /// again. The benchmarks use it to see each of these in the window and headless; it quits the
@@ -19,7 +19,8 @@ public sealed class PageTour : Behaviour
 {
     public float StepSeconds = 2f;
 
-    private static readonly string[] Visits = ["first", "later"];
+    /// <summary>How many times each page is visited: the first visit of a run, then later ones ("later", "later 3", ...).</summary>
+    public int Rounds = 2;
 
     private readonly List<(Func<bool> Ready, Action Act, string Label)> _steps = new();
     private float _due;
@@ -44,6 +45,7 @@ public sealed class PageTour : Behaviour
             return;
         }
 
+        var visits = Enumerable.Range(1, Math.Max(1, Rounds)).Select(static n => n switch { 1 => "first", 2 => "later", _ => $"later {n}" }).ToArray();
         var pages = entry!.GetComponentsInChildren<PageBase>(true);
         foreach (var page in pages)
         {
@@ -52,7 +54,7 @@ public sealed class PageTour : Behaviour
                 continue;
             }
 
-            foreach (var visit in Visits)
+            foreach (var visit in visits)
             {
                 Add($"to {page.name}, {visit}", () => controller.NavitageTo(page));
                 Add($"back from {page.name}, {visit}", () => controller.GoBack());
@@ -61,7 +63,7 @@ public sealed class PageTour : Behaviour
 
         if (start is NavigationControl menu)
         {
-            foreach (var visit in Visits)
+            foreach (var visit in visits)
             {
                 Add($"popup opens, {visit}", () => OpenPopUp(menu));
                 Add($"popup closes, {visit}", () => controller.GoBack());
@@ -71,7 +73,7 @@ public sealed class PageTour : Behaviour
         if (pages.OfType<FindPage>().FirstOrDefault() is { } find)
         {
             Add($"to {find.name}, to answer", () => controller.NavitageTo(find));
-            foreach (var visit in Visits)
+            foreach (var visit in visits)
             {
                 Add($"next photograph, {visit}", () => find.ShapesClick(find.QuestonShape), () => TakesAnswers(find) && !find.ClickForbidden && !find.IsPhotographPending);
             }
@@ -82,7 +84,7 @@ public sealed class PageTour : Behaviour
         if (pages.OfType<LearnPage>().FirstOrDefault() is { } learn)
         {
             Add($"to {learn.name}, to tip", () => controller.NavitageTo(learn));
-            foreach (var visit in Visits)
+            foreach (var visit in visits)
             {
                 Add($"cube tip, {visit}", learn.NextOnClick, () => TakesAnswers(learn) && !learn.IsAnimating);
             }
