@@ -35,5 +35,8 @@ public sealed class DecodedPixels : IDisposable
 
     internal NativePixels Pixels { get; }
 
+    /// <summary>The pixels are given back: taken over and freed after the upload, or disposed.</summary>
+    public bool IsFreed => Pixels.IsClosed;
+
     public void Dispose() => Pixels.Dispose();
 }

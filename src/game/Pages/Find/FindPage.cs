@@ -230,6 +230,7 @@ public class FindPage : PageBase, IModule
         }
 
         // The page's pictures go with it; coming back loads them again.
+        _photograph?.Discard();
         _photograph = null;
         ShowPhotograph(null);
         if (Medal && Medal!.GetComponent<UITexture>() is { } medalPicture)
@@ -869,6 +870,7 @@ public class FindPage : PageBase, IModule
             }
         }
 
+        _photograph?.Discard();
         _photograph = PhotographDecoding.Start(index, pictures);
     }
 
@@ -888,6 +890,19 @@ public class FindPage : PageBase, IModule
 
         var decoding = _photograph;
         _photograph = null;
+        try
+        {
+            ShowDecodedPhotograph(decoding);
+        }
+        finally
+        {
+            // Highlights the task no longer names are not kept.
+            decoding.Discard();
+        }
+    }
+
+    private void ShowDecodedPhotograph(PhotographDecoding decoding)
+    {
         var name = "photo_" + (decoding.IndexTask + 1);
         var texture = decoding.MakeTexture(0, TextureFormat.RGB24, name);
         if (texture == null)

@@ -6,12 +6,13 @@ namespace LittleShapes.Pages.Find;
 /// <summary>
 /// Decodes a task photograph's bytes and those of its highlights beside the frame, so the frame that
 /// shows them only hands the pixels to textures. The pixels stay in native memory, where the renderer
-/// uploads them from. A decoding that is no longer wanted is simply never taken; its pixels are freed
-/// when it is collected.
+/// uploads them from. What is not taken is discarded (<see cref="Discard"/>): native pixels left for
+/// the collector would stay until a full collection, which a page change may not bring for a long time.
 /// </summary>
 public sealed class PhotographDecoding
 {
     private readonly Task<DecodedPixels?[]> _work;
+    private bool _discarded;
 
     private PhotographDecoding(int indexTask, IReadOnlyList<byte[]?> pictures)
     {
@@ -25,6 +26,9 @@ public sealed class PhotographDecoding
 
     public bool IsDone => _work.IsCompleted;
 
+    /// <summary>Decoded pictures that are neither taken nor freed yet.</summary>
+    public int HeldPictures => _work.IsCompletedSuccessfully ? _work.Result.Count(static p => p is { IsFreed: false }) : 0;
+
     /// <summary>Starts decoding; the first picture is the photograph, the others its highlights (none for a missing one).</summary>
     public static PhotographDecoding Start(int indexTask, IReadOnlyList<byte[]?> pictures) => new(indexTask, pictures);
 
@@ -33,11 +37,11 @@ public sealed class PhotographDecoding
 
     /// <summary>
     /// The picture at the position as a new texture made at 4 by 4 and resized by the decoded pixels, once
-    /// the worker is done; none while it works, or when the bytes were missing or no picture.
+    /// the worker is done; none while it works, once discarded, or when the bytes were missing or no picture.
     /// </summary>
     public Texture2D? MakeTexture(int position, TextureFormat format, string name)
     {
-        if (!_work.IsCompleted || position >= _work.Result.Length)
+        if (_discarded || !_work.IsCompleted || position >= _work.Result.Length)
         {
             return null;
         }
@@ -53,6 +57,25 @@ public sealed class PhotographDecoding
         var texture = new Texture2D(4, 4, format, false) { name = name, isReadable = false };
         texture.SetPixelData(decoded);
         return texture;
+    }
+
+    /// <summary>Frees the pixels nobody took, now or as soon as the worker is done (the task returned); nothing is taken after it.</summary>
+    public Task Discard()
+    {
+        _discarded = true;
+        return _work.ContinueWith(static work =>
+        {
+            if (!work.IsCompletedSuccessfully)
+            {
+                return;
+            }
+
+            var pictures = work.Result;
+            for (var i = 0; i < pictures.Length; i++)
+            {
+                pictures[i]?.Dispose();
+            }
+        }, TaskContinuationOptions.ExecuteSynchronously);
     }
 
     private static DecodedPixels? Decode(byte[]? bytes) => ImageDecoder.Decode(bytes);
