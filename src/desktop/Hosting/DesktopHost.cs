@@ -404,6 +404,7 @@ internal sealed class DesktopHost
         var frameRate = 60;
         var warmingUp = false;
         var startCollection = new StartCollection();
+        var freedMemory = new FreedMemoryReturn();
         Thread? warmUp = null;
         using var frameLog = FrameLog.FromEnvironment();
         if (frameLog != null)
@@ -496,6 +497,7 @@ internal sealed class DesktopHost
             else
             {
                 startCollection.AfterFrame(renderer, warmedUp: warmUp is { IsAlive: false });
+                freedMemory.AfterFrame(renderer.TexturesFreed);
             }
 
             frameLog?.EndFrame(renderer.UploadMilliseconds);

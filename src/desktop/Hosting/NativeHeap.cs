@@ -7,7 +7,8 @@ namespace LittleShapes.Desktop.Hosting;
 /// textures are megabytes each and short-lived on the CPU side; by default the allocator raises its
 /// threshold for mapping blocks of their own after the first is freed, and from then on keeps freed
 /// pictures in its heaps instead of giving them back. A fixed threshold maps every large block on its
-/// own, so freeing it returns its memory to the system at once.
+/// own, so freeing it returns its memory to the system at once. The smaller blocks (small textures,
+/// the software renderer's own state, the threads' arenas) are given back by <see cref="ReturnFreePages"/>.
 /// </summary>
 internal static partial class NativeHeap
 {
@@ -33,6 +34,30 @@ internal static partial class NativeHeap
             // Another C library: its own policy stands.
         }
     }
+
+    /// <summary>
+    /// Gives back to the system the free pages the allocator's heaps hold, in every thread's arena (a
+    /// few milliseconds of a worker's time; the heaps stay usable meanwhile). Elsewhere it does nothing.
+    /// </summary>
+    public static void ReturnFreePages()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (Exception ex) when (ex is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // Another C library: it keeps what it keeps.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int mallopt(int param, int value);

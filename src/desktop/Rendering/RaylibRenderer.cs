@@ -50,6 +50,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Pictures waiting in the upload queue.</summary>
     public int QueuedUploads => _textures.Queued;
 
+    /// <summary>GPU textures freed since the start.</summary>
+    public long TexturesFreed => _textures.Freed;
+
     /// <summary>Milliseconds of the last frame spent uploading textures.</summary>
     public double UploadMilliseconds => _textures.UploadTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 

@@ -32,6 +32,9 @@ internal sealed class RaylibTextures : IDisposable
 
     public int Queued => _queue.Count;
 
+    /// <summary>GPU textures freed since the start (released pictures and those uploaded again at a new size).</summary>
+    public long Freed { get; private set; }
+
     /// <summary>Stopwatch ticks spent handing pixels to the GPU since the frame began.</summary>
     public long UploadTicks => _uploadTicks;
 
@@ -119,6 +122,7 @@ internal sealed class RaylibTextures : IDisposable
 
             Raylib.UnloadTexture(entry.Gpu);
             _entries.Remove(texture);
+            Freed++;
         }
         else if (!WaitForPictures && !texture.TryFinishDecode())
         {
@@ -203,6 +207,7 @@ internal sealed class RaylibTextures : IDisposable
         if (_entries.Remove(texture, out var entry))
         {
             Raylib.UnloadTexture(entry.Gpu);
+            Freed++;
         }
     }
 
