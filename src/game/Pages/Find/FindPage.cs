@@ -190,6 +190,7 @@ public class FindPage : PageBase, IModule
             _phraseOops.Shuffle();
             LoadSetting();
             NextTask();
+            RequestSounds();
         }
         else
         {
@@ -278,6 +279,7 @@ public class FindPage : PageBase, IModule
         LoadSetting();
         InitQuestionShapesClicker();
         NextTask();
+        RequestSounds();
     }
 
     protected override void Update()
@@ -443,7 +445,6 @@ public class FindPage : PageBase, IModule
 
         _questonShape = _shapes[_indexShapes];
         Debug.Log(_questonShape + "  " + _indexAnswer);
-        RequestSounds();
         _indexAnswer++;
         if (_indexAnswer == 2)
         {
@@ -467,7 +468,8 @@ public class FindPage : PageBase, IModule
     /// Starts reading the clips the coming lines may need: the wordings of the question about this
     /// shape and the next one, the praise and the correction due next, and the start phrase before the
     /// first question. Those the player has already are left; so are all where the sounds come from the
-    /// page's archives rather than the resources.
+    /// page's archives rather than the resources. Asked on arriving and with each answer, whose line
+    /// plays for a second or more, not as the next photograph comes, whose frames upload it.
     /// </summary>
     private void RequestSounds()
     {
