@@ -155,8 +155,8 @@ public class LearnPage : PageBase
     {
         _indefOfActivTouch = null;
         EntryPointBase.MediaPlayer?.StopAllSounds();
+        // What the requests held is freed by the release the navigation asks for once the page is gone.
         _pictureRequests.Clear();
-        Resources.UnloadUnusedAssets();
         base.OnNavigatedFrom();
     }
 
@@ -237,7 +237,8 @@ public class LearnPage : PageBase
             _cube3D.BottomFace?.SetTexture(NeutralPicture);
         }
 
-        Resources.UnloadUnusedAssets();
+        // In the next idle frame, so the frame that puts the new shape on does not also walk the scene.
+        Resources.UnloadUnusedAssetsAsync();
     }
 
     protected void AnimateCube(Vector2 fromAngle, Vector2 toAngle, bool playSound) =>
