@@ -6,30 +6,29 @@ namespace LittleShapes.Desktop.Hosting;
 /// its heaps for the next allocation; after a page is left that is megabytes the next page may never
 /// ask for again, so resident memory would climb by them over the first visits of a run. It waits until
 /// no texture has been freed for <see cref="QuietFrames"/> frames, so a release in progress is given
-/// back once, and never runs twice at once.
+/// back once, and never runs twice at once. It queues itself to the thread pool, so starting a return
+/// allocates nothing in the frame it starts in.
 /// </summary>
-internal sealed class FreedMemoryReturn
+internal sealed class FreedMemoryReturn : IThreadPoolWorkItem
 {
     /// <summary>Frames without a freed texture before the free pages go back (half a second at 60 a second).</summary>
     public const int QuietFrames = 30;
 
-    private static readonly WaitCallback Work = static state => ((FreedMemoryReturn)state!).Run();
-
     private readonly Action _returnPages;
-    private readonly Action<WaitCallback, object> _runBeside;
+    private readonly Action<IThreadPoolWorkItem> _runBeside;
     private long _freed;
     private int _quiet;
     private bool _due;
     private volatile bool _running;
 
     public FreedMemoryReturn()
-        : this(NativeHeap.ReturnFreePages, static (work, state) => ThreadPool.UnsafeQueueUserWorkItem(work, state))
+        : this(NativeHeap.ReturnFreePages, static work => ThreadPool.UnsafeQueueUserWorkItem(work, preferLocal: false))
     {
     }
 
     /// <param name="returnPages">Gives the pages back.</param>
     /// <param name="runBeside">Runs the work off the main thread.</param>
-    internal FreedMemoryReturn(Action returnPages, Action<WaitCallback, object> runBeside)
+    internal FreedMemoryReturn(Action returnPages, Action<IThreadPoolWorkItem> runBeside)
     {
         _returnPages = returnPages;
         _runBeside = runBeside;
@@ -53,10 +52,11 @@ internal sealed class FreedMemoryReturn
 
         _due = false;
         _running = true;
-        _runBeside(Work, this);
+        _runBeside(this);
     }
 
-    private void Run()
+    /// <summary>On the worker: gives the pages back.</summary>
+    public void Execute()
     {
         try
         {

@@ -8,9 +8,8 @@ public sealed class FreedMemoryReturnTests
     public void The_free_pages_go_back_once_after_textures_stop_being_freed_and_not_while_a_return_runs()
     {
         var returns = 0;
-        WaitCallback? held = null;
-        object? heldState = null;
-        var freed = new FreedMemoryReturn(() => returns++, (work, state) => (held, heldState) = (work, state));
+        IThreadPoolWorkItem? held = null;
+        var freed = new FreedMemoryReturn(() => returns++, work => held = work);
 
         // Nothing freed: nothing to give back.
         Frames(freed, FreedMemoryReturn.QuietFrames * 2, texturesFreed: 0);
@@ -33,11 +32,11 @@ public sealed class FreedMemoryReturnTests
         Frames(freed, 1, texturesFreed: 7);
         Frames(freed, FreedMemoryReturn.QuietFrames * 2, texturesFreed: 7);
         Assert.Null(held);
-        first(heldState);
+        first.Execute();
         Assert.Equal(1, returns);
         freed.AfterFrame(7);
         Assert.NotNull(held);
-        held!(heldState);
+        held!.Execute();
         Assert.Equal(2, returns);
 
         // Settled frames after it start nothing more.
