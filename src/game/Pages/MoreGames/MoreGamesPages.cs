@@ -119,9 +119,22 @@ public class MoreGamesPages : PageBase
         }
     }
 
-    protected override void Start()
+    /// <summary>Whether the list has been made, ahead of the first visit or by it.</summary>
+    public bool HasList { get; private set; }
+
+    /// <summary>
+    /// Makes the list from the entry point's template (reads the catalogue, adds the items and headers)
+    /// now, before the page is first shown; nothing when it is made already. The icons and cards come
+    /// with the page's pictures when it is shown.
+    /// </summary>
+    public void PrepareList()
     {
-        base.Start();
+        if (HasList)
+        {
+            return;
+        }
+
+        HasList = true;
         var template = Current ? Current!.MoreGamesTemplate : null;
         if (!template)
         {
@@ -138,6 +151,12 @@ public class MoreGamesPages : PageBase
         }
 
         _uiMoreGames!.Init(true);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        PrepareList();
     }
 
     // The page's own back key replaces the plain one of every page: it goes back through the loading page.

@@ -62,6 +62,10 @@ public static class MoreGamesPagesBuilder
 
         // Loaded while the page is shown, released once it is left, as the parents' page it is reached from.
         PagePictures.LoadWhenShown(page);
+
+        // Its list is made while the parents' page stands still, so the first visit only shows it.
+        var ahead = root.GetComponent<MoreGamesListAhead>() ?? root.AddComponent<MoreGamesListAhead>();
+        ahead.Page = page;
         return page;
     }
 

@@ -20,10 +20,15 @@ public sealed class MoreGamesPagesTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    [Fact]
-    public void The_parents_hold_opens_the_list_of_the_catalogue_and_each_card_its_store_page()
+    // Made while the parents' page stood still before the visit, or else by the visit itself: the same list either way.
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(1000f, false)]
+    public void The_parents_hold_opens_the_list_of_the_catalogue_and_each_card_its_store_page(float idleSeconds, bool ahead)
     {
-        var page = Open();
+        var madeAhead = false;
+        var page = Open(idleSeconds, p => madeAhead = p.HasList);
+        Assert.Equal(ahead, madeAhead);
         var items = Items(page);
         Assert.Equal(new[] { "Item 1", "Item 2", "Item 3", "Item 4" }, items.Select(i => i.name));
         Assert.Equal(new[] { "Little Colours", "Little Numbers", "Little Animals", "Little Letters" }, items.Select(i => i.Label!.text));
@@ -139,9 +144,15 @@ public sealed class MoreGamesPagesTests : IDisposable
 
     // Holds the parents' button in the menu's top-left corner, then takes the parents' page's last line,
     // until the more-games page has arrived.
-    private MoreGamesPages Open()
+    private MoreGamesPages Open(float? idleSeconds = null, Action<MoreGamesPages>? beforeVisit = null)
     {
-        _scene.Build().Settle();
+        _scene.Build();
+        if (idleSeconds is { } seconds)
+        {
+            _scene.App.GetComponent<MoreGamesListAhead>()!.IdleSeconds = seconds;
+        }
+
+        _scene.Settle();
         var host = _scene.Host;
         host.MouseDown(8, Screen.height - 8);
         host.StepSeconds(2.1f);
@@ -151,6 +162,7 @@ public sealed class MoreGamesPagesTests : IDisposable
 
         // The parents' page has started reading the icons, so arriving finds them in memory.
         Assert.All(MoreGamesPagesBuilder.IconPictures, path => Assert.True(Resources.LoadAsync<Texture2D>(path).isDone, path));
+        beforeVisit?.Invoke(parents.transform.parent!.Find("More Games")!.GetComponent<MoreGamesPages>()!);
         var line = ParentsScene.ScreenPoint(parents.MoreGamesControl!.sceneObject);
         host.Click(line.X, line.Y);
         host.StepSeconds(1.5f);
