@@ -47,6 +47,13 @@ public class PhotographTests
         Assert.Equal(".jpg", Path.GetExtension(file));
         Assert.Equal(new byte[] { 0xFF, 0xD8 }, bytes[..2]);
         var image = PictureTests.Decode(file);
+
+        // A JPEG is opaque, so the window draws it over the whole page without blending.
+        using (var decoded = Playkit.Engine.Assets.ImageDecoder.Decode(bytes))
+        {
+            Assert.True(decoded!.IsOpaque, name);
+        }
+
         Assert.Equal(photo.GetProperty("width").GetInt32(), image.Width);
         Assert.Equal(photo.GetProperty("height").GetInt32(), image.Height);
         Assert.True(image.Width > image.Height, $"{name} is not landscape");

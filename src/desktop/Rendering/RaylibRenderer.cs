@@ -31,6 +31,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibFonts _fonts = new();
     private readonly Action<Asset> _onAssetLoaded;
     private Rect? _clip;
+    private int _width;
     private int _height;
 
     // Where a cut decal is pulled towards: the eye of a perspective camera, or far behind an orthographic one.
@@ -58,6 +59,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginFrame(int width, int height)
     {
+        _width = width;
         _height = height;
         _clip = null;
         // The first frame uploads only what it draws, so it is presented as early as it can be, and
@@ -68,7 +70,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             _textures.UploadQueued();
         }
 
-        Raylib.ClearBackground(RlColor.Black);
+        // The colours alone: the depth buffer serves only 3D cameras, and each clears it in its own
+        // viewport when it begins. With multisampling in a software renderer, a clear of the whole depth
+        // buffer costs as much as a picture drawn over the whole window.
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.DisableDepthMask();
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthMask();
     }
 
     public void EndFrame()
@@ -114,6 +122,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         var c = ToRaylib(color);
+        var over = OpaqueDraw.Replaces(texture, c.A, topLeft, topRight, bottomRight, bottomLeft, _width * (float)_height);
+        if (over)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
@@ -141,6 +156,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         Rlgl.End();
+        if (over)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
     }
 
     private static void Corner(float u, float v, Vector2 position)

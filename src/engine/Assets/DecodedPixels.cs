@@ -33,6 +33,12 @@ public sealed class DecodedPixels : IDisposable
 
     public bool IsReduced => Width != PictureWidth || Height != PictureHeight;
 
+    /// <summary>
+    /// Every pixel is fully opaque, as the picture's form says (a PNG without an alpha channel or
+    /// transparent colours, a JPEG): a renderer may draw it without blending. False when it may not be.
+    /// </summary>
+    public bool IsOpaque { get; internal init; }
+
     internal NativePixels Pixels { get; }
 
     /// <summary>The pixels are given back: taken over and freed after the upload, or disposed.</summary>

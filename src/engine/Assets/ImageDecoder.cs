@@ -67,7 +67,9 @@ public static class ImageDecoder
                 return null;
             }
 
-            return fitScreen ? Shrunk(new DecodedPixels(w, h, pixels)) : new DecodedPixels(w, h, pixels);
+            // A JPEG has no transparency; the other forms this decoder reads may have it in several ways.
+            var decoded = new DecodedPixels(w, h, pixels) { IsOpaque = IsJpeg(data) };
+            return fitScreen ? Shrunk(decoded) : decoded;
         }
         catch (Exception)
         {
@@ -98,9 +100,11 @@ public static class ImageDecoder
                 scaler.AddRow(source.Slice(y * stride, stride));
             }
 
-            return new DecodedPixels(width, height, pixels, whole.Width, whole.Height);
+            return new DecodedPixels(width, height, pixels, whole.Width, whole.Height) { IsOpaque = whole.IsOpaque };
         }
     }
+
+    private static bool IsJpeg(ReadOnlySpan<byte> data) => data.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xD8, 0xFF]);
 
     /// <summary>The size a picture's header gives, without decoding it; false for bytes that are no picture.</summary>
     public static bool TryReadSize(byte[]? data, out int width, out int height)

@@ -78,7 +78,7 @@ internal static class PngDecoder
                 (previous, current) = (current, previous);
             }
 
-            return new DecodedPixels(width, height, pixels, layout.Width, layout.Height);
+            return new DecodedPixels(width, height, pixels, layout.Width, layout.Height) { IsOpaque = layout.IsOpaque };
         }
         catch (Exception ex) when (ex is InvalidDataException or EndOfStreamException or IOException)
         {
@@ -103,6 +103,7 @@ internal static class PngDecoder
         var chunks = new List<(int Offset, int Length)>();
         int width = 0, height = 0, colourType = -1;
         byte[]? palette = null;
+        var transparent = false;
         var position = Signature.Length;
         while (position + 12 <= data.Length)
         {
@@ -147,6 +148,7 @@ internal static class PngDecoder
                 for (var i = 0; i < chunk.Length && i < 256; i++)
                 {
                     palette[(i * 4) + 3] = chunk[i];
+                    transparent |= chunk[i] != 255;
                 }
             }
             else if (type.SequenceEqual("IDAT"u8))
@@ -174,7 +176,8 @@ internal static class PngDecoder
             return false;
         }
 
-        layout = new Layout(width, height, colourType, channels, palette, chunks);
+        var opaque = colourType is Grey or Rgb || (colourType == Palette && !transparent);
+        layout = new Layout(width, height, colourType, channels, palette, chunks, opaque);
         return true;
     }
 
@@ -295,5 +298,5 @@ internal static class PngDecoder
         }
     }
 
-    private readonly record struct Layout(int Width, int Height, int ColourType, int Channels, byte[]? Palette, List<(int Offset, int Length)> Chunks);
+    private readonly record struct Layout(int Width, int Height, int ColourType, int Channels, byte[]? Palette, List<(int Offset, int Length)> Chunks, bool IsOpaque);
 }

@@ -23,6 +23,7 @@ public class Texture2D : ReleasableAsset<Texture2D>
     private PendingPixels? _whole;
     private int _nativeWidth;
     private int _nativeHeight;
+    private bool _opaque;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipChain = false)
     {
@@ -88,6 +89,8 @@ public class Texture2D : ReleasableAsset<Texture2D>
                 DropNative();
             }
 
+            // Code may write any pixel of the array it gets.
+            _opaque = false;
             return _pixels;
         }
 
@@ -122,6 +125,13 @@ public class Texture2D : ReleasableAsset<Texture2D>
     /// </summary>
     public bool isReadable { get; set; } = true;
 
+    /// <summary>
+    /// Every pixel is fully opaque: the pixels are a decoded picture whose form has no transparency
+    /// (<see cref="DecodedPixels.IsOpaque"/>), and no code has had them to change. A renderer may then draw
+    /// it without blending. False for textures made in code, and once <see cref="Pixels"/> has been read.
+    /// </summary>
+    public bool IsOpaque => _opaque;
+
     /// <summary>False once the pixels have been given up after an upload (or the texture was released).</summary>
     public bool HasPixels => _pending != null || _native != null || _pixels.Length > 0;
 
@@ -138,6 +148,7 @@ public class Texture2D : ReleasableAsset<Texture2D>
         width = newWidth;
         height = newHeight;
         Pixels = rgba;
+        _opaque = false;
         Apply();
     }
 
@@ -272,10 +283,12 @@ public class Texture2D : ReleasableAsset<Texture2D>
             (_nativeWidth, _nativeHeight) = (decoded.Width, decoded.Height);
             _whole = decoded.IsReduced ? whole : null;
             _pixels = Array.Empty<byte>();
+            _opaque = decoded.IsOpaque;
         }
         else
         {
             _pixels = new byte[width * height * 4];
+            _opaque = false;
         }
     }
 

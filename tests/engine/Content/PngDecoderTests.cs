@@ -10,23 +10,25 @@ public class PngDecoderTests
     private const int Height = 6;
 
     /// <summary>Each picture's rows use the five filters in turn, so every filter meets every form.</summary>
+    /// <summary>Each form, and whether it says every pixel is opaque (a palette with transparent entries does not).</summary>
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(2, 3)]
-    [InlineData(3, 1)]
-    [InlineData(4, 2)]
-    [InlineData(6, 4)]
-    public void Each_form_and_filter_decodes_to_its_pixels(int colourType, int channels)
+    [InlineData(0, 1, 0, true)]
+    [InlineData(2, 3, 0, true)]
+    [InlineData(3, 1, 40, false)]
+    [InlineData(3, 1, 0, true)]
+    [InlineData(4, 2, 0, false)]
+    [InlineData(6, 4, 0, false)]
+    public void Each_form_and_filter_decodes_to_its_pixels(int colourType, int channels, int transparentEntries, bool opaque)
     {
         var palette = Enumerable.Range(0, 256 * 3).Select(i => (byte)(i * 7)).ToArray();
-        var alphas = Enumerable.Range(0, 40).Select(i => (byte)(255 - i)).ToArray();
+        var alphas = Enumerable.Range(0, transparentEntries).Select(i => (byte)(255 - i)).ToArray();
         var samples = Samples(channels);
-        var png = Encode(colourType, channels, samples, colourType == 3 ? palette : null, colourType == 3 ? alphas : null);
+        var png = Encode(colourType, channels, samples, colourType == 3 ? palette : null, colourType == 3 && alphas.Length > 0 ? alphas : null);
 
         using var decoded = PngDecoder.TryDecode(png);
 
         Assert.NotNull(decoded);
-        Assert.Equal((Width, Height), (decoded.Width, decoded.Height));
+        Assert.Equal((Width, Height, opaque), (decoded.Width, decoded.Height, decoded.IsOpaque));
         var expected = new byte[Width * Height * 4];
         for (var p = 0; p < Width * Height; p++)
         {
@@ -62,6 +64,47 @@ public class PngDecoderTests
         Assert.True(ImageDecoder.TryDecode(deep, out var width, out var height, out var rgba));
         Assert.Equal((Width, Height), (width, height));
         Assert.Equal(Samples(8)[0], rgba[0]);
+    }
+
+    [Fact]
+    public void A_texture_is_opaque_only_while_it_holds_an_opaque_picture_s_own_pixels()
+    {
+        var rgb = Encode(2, 3, Samples(3), null, null);
+        var rgba = Encode(6, 4, Samples(4), null, null);
+        var deep = Encode(2, 3, Samples(6), null, null, depth: 16, filterOf: _ => 0);
+        var texture = new Texture2D(2, 2);
+        Assert.False(texture.IsOpaque);
+
+        Assert.True(texture.LoadImage(rgb));
+        Assert.True(texture.IsOpaque);
+        texture.SetPixel(0, 0, Color.clear);
+        Assert.False(texture.IsOpaque);
+
+        Assert.True(texture.LoadImage(rgba));
+        Assert.False(texture.IsOpaque);
+
+        // Pixels handed to code may be written; pixels set by code are not a picture's.
+        texture.LoadImage(rgb);
+        _ = texture.Pixels;
+        Assert.False(texture.IsOpaque);
+        texture.LoadImage(rgb);
+        texture.SetPixelData(1, 1, [1, 2, 3, 255]);
+        Assert.False(texture.IsOpaque);
+
+        // Held smaller to fit the screen, by either decoder, a picture keeps what its form says; the
+        // general decoder cannot tell it from a PNG of another form, so only a JPEG counts as opaque there.
+        LargestScreen.Set(2, 2);
+        try
+        {
+            using var fitted = ImageDecoder.Decode(rgb, fitScreen: true);
+            using var general = ImageDecoder.Decode(deep, fitScreen: true);
+            Assert.Equal((true, true), (fitted!.IsReduced, fitted.IsOpaque));
+            Assert.Equal((true, false), (general!.IsReduced, general.IsOpaque));
+        }
+        finally
+        {
+            LargestScreen.Forget();
+        }
     }
 
     [Fact]
