@@ -24,11 +24,11 @@ public sealed class SteadyFrameTests : IDisposable
         launch.Seconds(1.2f);
         var controller = EntryPointBase.NavigationController!;
         var root = launch.App.transform;
-        var bytes = new Dictionary<string, long> { ["Menu"] = SteadyBytes(launch) };
+        var frames = new Dictionary<string, string> { ["Menu"] = SteadyBytes(launch) };
         foreach (var name in new[] { "Learn", "Find", "Parents", "More Games" })
         {
             controller.NavitageTo(root.Find(name)!.GetComponent<PageBase>()!);
-            bytes[name] = SteadyBytes(launch);
+            frames[name] = SteadyBytes(launch);
             controller.GoBack();
             launch.Seconds(1f);
         }
@@ -36,34 +36,43 @@ public sealed class SteadyFrameTests : IDisposable
         var popUp = launch.Menu.CreatePopUp()!;
         popUp.SetMessage("Shall we play?");
         popUp.SetButtonsCount(1, true);
-        bytes["a popup on the menu"] = SteadyBytes(launch);
+        frames["a popup on the menu"] = SteadyBytes(launch);
 
-        Assert.Equal(bytes.Keys.ToDictionary(static k => k, static _ => 0L), bytes);
+        // Each page's frames that allocated, as "frame: bytes": none.
+        Assert.Equal(frames.Keys.ToDictionary(static k => k, static _ => string.Empty), frames);
     }
 
     /// <summary>
-    /// The bytes the page's frames allocate, drawn to a renderer that keeps nothing, once its change and
-    /// its loads are over (and before its idle hint, which comes after 4 s).
+    /// The page's frames that allocate, and what, drawn to a renderer that keeps nothing, once its change
+    /// and its loads are over (and before its idle hint, which comes after 4 s).
     /// </summary>
-    private static long SteadyBytes(GameLaunch launch)
+    private static string SteadyBytes(GameLaunch launch)
     {
         launch.Seconds(1.5f);
         var renderer = new CountingRenderer();
         Frame(launch, renderer);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var allocating = new List<string>();
         for (var i = 0; i < MeasuredFrames; i++)
         {
-            Frame(launch, renderer);
+            if (Frame(launch, renderer) is var bytes and > 0)
+            {
+                allocating.Add($"{i}: {bytes} B");
+            }
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(renderer.Quads > 0, "the page drew nothing");
-        return allocated;
+        return string.Join(", ", allocating);
     }
 
-    private static void Frame(GameLaunch launch, CountingRenderer renderer)
+    /// <summary>
+    /// The bytes the frame itself allocates. The wait for the workers before it is left out: a worker's
+    /// job not started yet by then may run inline on the waiting thread, and its bytes are not the frame's.
+    /// </summary>
+    private static long Frame(GameLaunch launch, CountingRenderer renderer)
     {
         launch.Host.AwaitWorkers();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         launch.Host.Engine.Step(GameHost.Delta, renderer);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
