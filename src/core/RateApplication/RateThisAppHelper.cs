@@ -27,7 +27,8 @@ public class RateThisAppHelper : NotifyHelperBase
             EntryPointBase.Current!.RateUsTemplate = null;
         }
 
-        Resources.UnloadUnusedAssets();
+        // In the next idle frame, not inside the frame that closes the prompt.
+        Resources.UnloadUnusedAssetsAsync();
     }
 
     public override void Init()
