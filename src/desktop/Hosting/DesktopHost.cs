@@ -116,6 +116,11 @@ internal sealed class DesktopHost
         // Pictures decoded while the window opens are held no larger than the display, or the window
         // when it is asked larger, shows them.
         ScreenSizes.FromDisplay(width, height);
+
+        // The window's frames are drawn by the processors (a software renderer here, and the driver's
+        // threads on a real one): a page's loads and decodes take a quarter of them at most, so the
+        // frames of its change keep the rest.
+        Resources.WorkersAtOnce = WorkersBesideFrames(Environment.ProcessorCount);
         var engine = new Engine(width, height);
         ApplySafeArea(engine);
         engine.Screen.fullScreen = fullscreen;
@@ -193,6 +198,7 @@ internal sealed class DesktopHost
         {
             DisplayCheck.Disconnect();
             ScreenSizes.Forget();
+            Resources.WorkersAtOnce = 0;
             engine.Shutdown();
             AudioSystem.output = SilentAudioOutput.Instance;
             TextMeasure.Measurer = previousMeasurer;
@@ -545,4 +551,7 @@ internal sealed class DesktopHost
             Console.Error.WriteLine($"The screenshot could not be written to {path}: {ex.Message}");
         }
     }
+
+    /// <summary>How many loads and decodes run beside the window's frames at once on a machine of this many processors.</summary>
+    internal static int WorkersBesideFrames(int processors) => Math.Clamp(processors / 4, 1, 4);
 }

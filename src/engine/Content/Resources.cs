@@ -16,6 +16,9 @@ public static class Resources
     private static readonly Dictionary<(string Path, Type Kind), ResourceRequest> Pending = new();
     private static readonly ConcurrentQueue<(ResourceRequest Request, int Generation, IReadOnlyList<DecodedAsset> Candidates)> Decoded = new();
     private static readonly List<Task> Workers = new();
+
+    private static int _workersAtOnce;
+    private static TaskScheduler _beside = TaskScheduler.Default;
     private static int _generation;
     private static AsyncOperation? _release;
     private static Task? _scanWarm;
@@ -444,12 +447,32 @@ public static class Resources
     }
 
     /// <summary>
+    /// How many pieces of work (loads, decodes) run beside the frame at once; 0, as it starts, for as
+    /// many as the thread pool gives. A host whose frames are drawn by the processors themselves (a
+    /// software renderer) bounds it, so a page's decodes leave processors to the frames while it loads.
+    /// Work already started is not affected.
+    /// </summary>
+    public static int WorkersAtOnce
+    {
+        get => _workersAtOnce;
+        set
+        {
+            var bound = Math.Max(0, value);
+            if (bound != _workersAtOnce)
+            {
+                _workersAtOnce = bound;
+                _beside = bound == 0 ? TaskScheduler.Default : new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, bound).ConcurrentScheduler;
+            }
+        }
+    }
+
+    /// <summary>
     /// Runs work beside the frame on a worker, counted with the loads' workers, so the headless host
     /// waits for it before the next frame as it does for them and tests see the same frames on any machine.
     /// </summary>
     public static Task<T> RunBeside<T>(Func<T> work)
     {
-        var task = Task.Run(work);
+        var task = Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.DenyChildAttach, _beside);
         lock (Workers)
         {
             Workers.Add(task);
