@@ -310,6 +310,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         var clip = pictureOnce && (scale != Vector2.One || offset != Vector2.Zero);
+        var mirrored = model.GetDeterminant() < 0f;
         Span<MeshCorner> polygon = stackalloc MeshCorner[PictureClip.MaxCorners];
         Span<MeshCorner> scratch = stackalloc MeshCorner[PictureClip.MaxCorners];
 
@@ -335,6 +336,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
                 var t = (hasUv ? uv[index] : Vector2.Zero) * scale + offset;
                 polygon[k] = new MeshCorner(Vector3.Transform(vertices[index], model), t, shade);
+            }
+
+            if (BackFace.IsTurnedAway(polygon[0].Position, polygon[1].Position, polygon[2].Position, _viewer, mirrored))
+            {
+                continue;
             }
 
             var count = 3;
