@@ -30,6 +30,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibTextures _textures = new();
     private readonly RaylibFonts _fonts = new();
     private readonly Action<Asset> _onAssetLoaded;
+    private readonly Action<EngineTexture> _onHandedOver;
     private Rect? _clip;
     private int _width;
     private int _height;
@@ -42,6 +43,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _onAssetLoaded = OnAssetLoaded;
         Resources.AssetLoaded += _onAssetLoaded;
+        _onHandedOver = _textures.EnqueueHandedOver;
+        EngineTexture.HandedOver += _onHandedOver;
     }
 
     public RaylibFonts Fonts => _fonts;
@@ -262,6 +265,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         Resources.AssetLoaded -= _onAssetLoaded;
+        EngineTexture.HandedOver -= _onHandedOver;
         _textures.Dispose();
         _fonts.Dispose();
     }

@@ -19,6 +19,10 @@ internal sealed class RaylibTextures : IDisposable
 
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<EngineTexture> _queue = new();
+
+    // Textures made in code and handed over for good, from whichever thread made them (a scene may be
+    // built beside the opening window); they join the queue at the start of the next frame.
+    private readonly System.Collections.Concurrent.ConcurrentQueue<EngineTexture> _handedOver = new();
     private readonly Action<EngineTexture> _onReleased;
     private long _uploadedThisFrame;
     private long _uploadTicks;
@@ -30,7 +34,7 @@ internal sealed class RaylibTextures : IDisposable
 
     public int Count => _entries.Count;
 
-    public int Queued => _queue.Count;
+    public int Queued => _queue.Count + _handedOver.Count;
 
     /// <summary>GPU textures freed since the start (released pictures and those uploaded again at a new size).</summary>
     public long Freed { get; private set; }
@@ -53,11 +57,19 @@ internal sealed class RaylibTextures : IDisposable
         }
     }
 
+    /// <summary>Puts a texture handed over by code in line for an upload; may be called from any thread.</summary>
+    public void EnqueueHandedOver(EngineTexture texture) => _handedOver.Enqueue(texture);
+
     /// <summary>Starts a frame's upload budget and spends it on queued textures.</summary>
     public void UploadQueued()
     {
         _uploadedThisFrame = 0;
         _uploadTicks = 0;
+        while (_handedOver.TryDequeue(out var handed))
+        {
+            Enqueue(handed);
+        }
+
         for (var left = _queue.Count; left > 0 && _uploadedThisFrame < PixelsPerFrame; left--)
         {
             var texture = _queue.Dequeue();

@@ -231,8 +231,32 @@ public class Texture2D : ReleasableAsset<Texture2D>
         return true;
     }
 
+    /// <summary>
+    /// Raised, on the thread that calls it, when code hands a texture's pixels over for good
+    /// (<see cref="Apply(bool, bool)"/> with makeNoLongerReadable): a renderer may upload it ahead of its
+    /// first draw, so the pixels leave memory then instead of waiting for the texture to be shown.
+    /// </summary>
+    public static event Action<Texture2D>? HandedOver;
+
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => Version++;
+
+    /// <summary>
+    /// Marks the pixels as changed; with <paramref name="makeNoLongerReadable"/> the texture stops being
+    /// readable, so its pixels are dropped once a renderer has them, and renderers are told it is ready
+    /// (<see cref="HandedOver"/>). Textures have no mip levels here, so <paramref name="updateMipmaps"/>
+    /// changes nothing.
+    /// </summary>
+    public void Apply(bool updateMipmaps, bool makeNoLongerReadable)
+    {
+        _ = updateMipmaps;
+        Apply();
+        if (makeNoLongerReadable && !IsDestroyed)
+        {
+            isReadable = false;
+            HandedOver?.Invoke(this);
+        }
+    }
 
     /// <summary>
     /// A renderer calls this once it holds the pixels of this <see cref="Version"/>: a texture that is not

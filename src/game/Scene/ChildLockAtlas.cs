@@ -48,22 +48,27 @@ public static class ChildLockAtlas
             height = Math.Max(height, picture.height);
         }
 
-        var pixels = new byte[width * height * 4];
+        // Packed straight into the atlas's own pixels, read from where each picture was decoded.
+        var texture = new Texture2D(width, height) { name = "ChildLock" };
+        var pixels = texture.Pixels;
         var x = Padding;
         var placed = new List<(string Name, Rect Rect)>();
         foreach (var (pictureName, picture) in pictures)
         {
+            // A picture the decoder held smaller than its size is read whole instead.
+            var decoded = picture.PixelData;
+            var source = picture.PixelWidth == picture.width && picture.PixelHeight == picture.height ? decoded : picture.Pixels;
             for (var row = 0; row < picture.height; row++)
             {
-                Buffer.BlockCopy(picture.Pixels, row * picture.width * 4, pixels, ((row * width) + x) * 4, picture.width * 4);
+                source.Slice(row * picture.width * 4, picture.width * 4).CopyTo(pixels.AsSpan(((row * width) + x) * 4));
             }
 
             placed.Add((pictureName, new Rect(x, 0, picture.width, picture.height)));
             x += picture.width + Padding;
         }
 
-        var texture = new Texture2D(width, height) { name = "ChildLock" };
-        texture.SetPixelData(width, height, pixels);
+        // Nothing reads the atlas again: it goes to the renderer ahead of the first hold, and its pixels then leave memory.
+        texture.Apply(updateMipmaps: false, makeNoLongerReadable: true);
         var atlas = new SpriteAtlas(texture, texture.name);
         foreach (var (spriteName, rect) in placed)
         {

@@ -134,6 +134,41 @@ public sealed class ResourcesAsyncTests : IDisposable
     }
 
     [Fact]
+    public void A_texture_made_in_code_and_handed_over_is_announced_once_and_gives_up_its_pixels_after_the_upload()
+    {
+        var handed = new List<Texture2D>();
+        void OnHandedOver(Texture2D t) => handed.Add(t);
+        Texture2D.HandedOver += OnHandedOver;
+        try
+        {
+            var painted = new Texture2D(2, 2);
+            painted.SetPixel(1, 1, Color.red);
+            var version = painted.Version;
+            var kept = new Texture2D(2, 2);
+            kept.Apply(updateMipmaps: false, makeNoLongerReadable: false);
+            var destroyed = new Texture2D(2, 2);
+            EngineObject.DestroyImmediate(destroyed);
+
+            painted.Apply(updateMipmaps: false, makeNoLongerReadable: true);
+            destroyed.Apply(updateMipmaps: false, makeNoLongerReadable: true);
+
+            Assert.Equal([painted], handed);
+            Assert.Equal((false, true), (painted.isReadable, kept.isReadable));
+            Assert.True(painted.Version > version);
+
+            // Until a renderer has them the pixels stay; after, only a readable texture keeps its own.
+            Assert.Equal(Color.red, painted.GetPixel(1, 1));
+            painted.NotifyUploaded();
+            kept.NotifyUploaded();
+            Assert.Equal((false, true), (painted.HasPixels, kept.HasPixels));
+        }
+        finally
+        {
+            Texture2D.HandedOver -= OnHandedOver;
+        }
+    }
+
+    [Fact]
     public void Decoded_pictures_reach_the_renderer_without_a_managed_copy_and_only_readable_ones_keep_them()
     {
         const int side = 256;

@@ -31,7 +31,8 @@ public static class CubeShadow
             }
         }
 
-        texture.Apply();
+        // Painted once; the renderer's copy is the only one kept.
+        texture.Apply(updateMipmaps: false, makeNoLongerReadable: true);
         return texture;
     }
 }

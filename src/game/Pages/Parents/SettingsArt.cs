@@ -29,15 +29,15 @@ public static class SettingsArt
     public static SpriteAtlas Build()
     {
         var width = Cell * Names.Length;
-        var pixels = new byte[width * Cell * 4];
+        var texture = new Texture2D(width, Cell) { name = "Settings" };
+        var pixels = texture.Pixels;
         for (var i = 0; i < Names.Length; i++)
         {
             Paint(pixels, width, i, Names[i]);
         }
 
-        var texture = new Texture2D(width, Cell);
-        texture.SetPixelData(width, Cell, pixels);
-        texture.name = "Settings";
+        // Painted once; the renderer's copy is the only one kept.
+        texture.Apply(updateMipmaps: false, makeNoLongerReadable: true);
         var atlas = new SpriteAtlas(texture, "Settings");
         for (var i = 0; i < Names.Length; i++)
         {

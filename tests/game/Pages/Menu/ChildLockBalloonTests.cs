@@ -32,6 +32,9 @@ public sealed class ChildLockBalloonTests : IDisposable
             }
         }
 
+        // Nothing reads the packed pixels again: the atlas goes to the renderer as soon as it is made.
+        Assert.False(atlas.GetSprite(ChildLockAtlas.BalloonName)!.texture.isReadable);
+
         var balloon = template.GetComponent<UIChildLockBannerBalloon>()!;
         Assert.All(new[] { balloon.Seconds!, balloon.Suffix! }, s => Assert.Same(atlas, s.atlas));
         Assert.Same(template, EntryPointBase.Current!.ChildLockTemplate);
