@@ -343,15 +343,17 @@ internal sealed class DesktopHost
             Debug.LogWarning($"The window icon {path} could not be read: {ex.Message}");
         }
 
-        if (bytes == null || !ImageDecoder.TryDecode(bytes, out var width, out var height, out var rgba))
+        // Decoded outside the managed heap: raylib takes its own copy, and the decoder's goes at once.
+        using var picture = bytes == null ? null : ImageDecoder.Decode(bytes);
+        if (picture == null)
         {
             Debug.LogWarning($"The window icon {path} is missing or not a picture; the window keeps the default icon.");
             return null;
         }
 
-        fixed (byte* pixels = rgba)
+        fixed (byte* pixels = picture.Span)
         {
-            var decoded = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var decoded = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
             // The copy lives in raylib's memory, so raylib may resize it.
             var icon = Raylib.ImageCopy(decoded);

@@ -41,6 +41,9 @@ public sealed class DecodedPixels : IDisposable
 
     internal NativePixels Pixels { get; }
 
+    /// <summary>The RGBA32 pixels where the decoder left them; empty once they are freed or taken over.</summary>
+    public ReadOnlySpan<byte> Span => Pixels.Span;
+
     /// <summary>The pixels are given back: taken over and freed after the upload, or disposed.</summary>
     public bool IsFreed => Pixels.IsClosed;
 

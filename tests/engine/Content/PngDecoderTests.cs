@@ -100,6 +100,11 @@ public class PngDecoderTests
             using var general = ImageDecoder.Decode(deep, fitScreen: true);
             Assert.Equal((true, true), (fitted!.IsReduced, fitted.IsOpaque));
             Assert.Equal((true, false), (general!.IsReduced, general.IsOpaque));
+
+            // Read where the decoder left them, until they are freed; never after.
+            Assert.Equal(fitted.Width * fitted.Height * 4, fitted.Span.Length);
+            fitted.Dispose();
+            Assert.True(fitted.Span.IsEmpty);
         }
         finally
         {
