@@ -1,4 +1,5 @@
 using NVorbis;
+using Playkit.Engine.Assets;
 
 namespace LittleShapes.Content.Tests;
 
@@ -102,6 +103,13 @@ public class VoiceTests
         Assert.True(lead <= MaxEdgeSilenceSeconds, $"{name} starts with {lead:F3} s of silence");
         Assert.True(tail <= MaxEdgeSilenceSeconds, $"{name} ends with {tail:F3} s of silence");
         Assert.True(clip.Samples.Max(Math.Abs) < 1f, $"{name} is clipped");
+
+        // The game reads a clip's facts from its page headers alone; they agree with a full decoder's.
+        var path = Path.Combine(ResourcesRoot.Path, "Sounds", name + ".ogg");
+        using var decoder = new VorbisReader(path);
+        var read = AudioClipReader.Read(name, File.ReadAllBytes(path), ".ogg")!;
+        Assert.Equal((decoder.Channels, decoder.SampleRate), (read.channels, read.frequency));
+        Assert.Equal(decoder.TotalSamples / (float)decoder.SampleRate, read.length);
     }
 
     [Fact]

@@ -1,10 +1,9 @@
 using System.Buffers.Binary;
-using NVorbis;
 
 namespace Playkit.Engine.Assets;
 
 /// <summary>
-/// Makes clips from WAV and OGG Vorbis file bytes. Only the headers are read (for OGG the stream is
+/// Makes clips from WAV and OGG Vorbis file bytes. Only the headers are read (for OGG the pages are
 /// walked for its sample count), so the length is known without a sound card.
 /// </summary>
 public static class AudioClipReader
@@ -80,22 +79,15 @@ public static class AudioClipReader
 
     internal static bool TryReadOgg(byte[] data, out ClipInfo info)
     {
+        // The page headers say it all; a decoder would build the codebooks first, a megabyte of garbage a clip.
         info = default;
-        try
-        {
-            using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
-            if (reader.SampleRate <= 0 || reader.Channels <= 0 || reader.TotalSamples <= 0)
-            {
-                return false;
-            }
-
-            info = new ClipInfo(reader.TotalSamples, reader.Channels, reader.SampleRate);
-            return true;
-        }
-        catch (Exception ex) when (ex is InvalidDataException or ArgumentException or InvalidOperationException or EndOfStreamException or IOException)
+        if (!OggVorbisHeaders.TryRead(data, out var samples, out var channels, out var rate))
         {
             return false;
         }
+
+        info = new ClipInfo(samples, channels, rate);
+        return true;
     }
 
     internal readonly record struct ClipInfo(long Samples, int Channels, int Frequency);

@@ -293,6 +293,69 @@ public sealed class ResourcesTests : IDisposable
     }
 
     /// <summary>The last page's granule position and the identification header's rate, read without a decoder.</summary>
+    /// <summary>Ways an Ogg Vorbis file can be broken, made from a good one: each loads as nothing, with a warning.</summary>
+    [Theory]
+    [InlineData("not ogg")]
+    [InlineData("cut in the headers")]
+    [InlineData("no setup header")]
+    [InlineData("no channels")]
+    [InlineData("no audio pages")]
+    [InlineData("a page marked for another version")]
+    public void Broken_ogg_sounds_load_as_nothing_and_say_so(string fault)
+    {
+        var ogg = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Content", "Fixtures", "click.ogg"));
+        var pages = OggPages(ogg);
+        var id = ogg.AsSpan().IndexOf("\u0001vorbis"u8);
+        var setup = ogg.AsSpan().IndexOf("\u0005vorbis"u8);
+        var broken = fault switch
+        {
+            "not ogg" => "OggT"u8.ToArray().Concat(ogg.Skip(4)).ToArray(),
+            "cut in the headers" => ogg[..(setup + 3)],
+            "no setup header" => Patched(ogg, setup, 4),
+            "no channels" => Patched(ogg, id + 11, 0),
+            "no audio pages" => ogg[..pages[Array.FindIndex(pages, p => p > setup)]],
+            _ => Patched(ogg, pages[^1] + 4, 1),
+        };
+        _files.Write("Sounds/broken.ogg", broken);
+
+        Assert.Null(Resources.Load<AudioClip>("Sounds/broken"));
+        Assert.True(_log.Contains("'broken.ogg' is not a readable .ogg sound", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void An_ogg_sound_cut_off_in_a_page_lasts_until_the_page_before()
+    {
+        // A copy of the last page starts again after the end and breaks off: the sound ends where the whole pages do.
+        var ogg = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Content", "Fixtures", "click.ogg"));
+        var last = OggPages(ogg)[^1];
+        _files.Write("Sounds/cut.ogg", [.. ogg, .. ogg.AsSpan(last, Math.Min(40, ogg.Length - last - 1))]);
+        var (samples, rate) = OggSamplesAndRate(ogg);
+
+        var cut = Resources.Load<AudioClip>("Sounds/cut")!;
+
+        Assert.Equal(samples / (float)rate, cut.length, 4);
+    }
+
+    private static int[] OggPages(byte[] ogg)
+    {
+        var pages = new List<int>();
+        for (var at = ogg.AsSpan().IndexOf("OggS"u8); at >= 0 && at < ogg.Length;)
+        {
+            pages.Add(at);
+            var next = ogg.AsSpan(at + 4).IndexOf("OggS"u8);
+            at = next < 0 ? -1 : at + 4 + next;
+        }
+
+        return [.. pages];
+    }
+
+    private static byte[] Patched(byte[] bytes, int at, byte value)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[at] = value;
+        return copy;
+    }
+
     private static (long Samples, int Rate) OggSamplesAndRate(byte[] ogg)
     {
         var last = ogg.AsSpan().LastIndexOf("OggS"u8);
