@@ -47,7 +47,9 @@ public static class BenchTable
             }
 
             var tour = window.Tour(step);
-            var headless = HeadlessTour.Run(step, data);
+            // A first launch too, in a folder of its own: the window's tour has counted a launch.
+            var headlessData = Directory.CreateDirectory(Path.Combine(data, "headless")).FullName;
+            var headless = HeadlessTour.Run(step, headlessData);
             Console.WriteLine(Format(gameMs, floorMs, FloorMemory(floorRuns[^1].Output), tour, headless, runs));
             Console.WriteLine(Timeline(gameRuns, floorRuns));
             return 0;

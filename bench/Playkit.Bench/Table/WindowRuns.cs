@@ -27,16 +27,22 @@ public sealed class WindowRuns
         return TimeToFirstFrame(_game, ["--mute", "--exit-after", "0", "--data-dir", _dataFolder], new() { ["LITTLESHAPES_FRAME_LOG"] = log });
     }
 
-    /// <summary>The game touring its pages, one step every <paramref name="stepSeconds"/>.</summary>
+    /// <summary>
+    /// The game touring its pages, one step every <paramref name="stepSeconds"/>, as a new user's first
+    /// launch: in a data folder of its own, so the start-up runs' launch count does not bring the rate
+    /// prompt up over the start page it measures.
+    /// </summary>
     public TourRun Tour(float stepSeconds)
     {
-        var log = Path.Combine(_dataFolder, "tour.log");
+        var data = Path.Combine(_dataFolder, "tour");
+        Directory.CreateDirectory(data);
+        var log = Path.Combine(data, "tour.log");
         var env = new Dictionary<string, string>
         {
             ["LITTLESHAPES_FRAME_LOG"] = log,
             ["LITTLESHAPES_PAGE_TOUR"] = stepSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
-        Run(_game, ["--mute", "--data-dir", _dataFolder, "--exit-after", "120"], env, TimeSpan.FromMinutes(3));
+        Run(_game, ["--mute", "--data-dir", data, "--exit-after", "120"], env, TimeSpan.FromMinutes(3));
         return TourRun.Parse(File.ReadAllLines(log));
     }
 
