@@ -41,7 +41,7 @@ public sealed class DecodedPixels : IDisposable
 
     internal NativePixels Pixels { get; }
 
-    /// <summary>The RGBA32 pixels where the decoder left them; empty once they are freed or taken over.</summary>
+    /// <summary>The RGBA32 pixels where the decoder left them, valid until they are freed (by this or by the texture that took them over); empty after.</summary>
     public ReadOnlySpan<byte> Span => Pixels.Span;
 
     /// <summary>The pixels are given back: taken over and freed after the upload, or disposed.</summary>
