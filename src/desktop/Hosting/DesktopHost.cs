@@ -126,7 +126,7 @@ internal sealed class DesktopHost
         engine.Screen.fullScreen = fullscreen;
         _windowed = remembered ?? new WindowPlacement(_options.Width, _options.Height, null, null, false);
         StartupTimeline.Mark("host-ready");
-        var renderer = new RaylibRenderer();
+        var renderer = new RaylibRenderer { WarmStates = true };
         var previousMeasurer = TextMeasure.Measurer;
         TextMeasure.Measurer = renderer.MeasureText;
         var input = new RaylibInput();

@@ -29,6 +29,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly RaylibTextures _textures = new();
     private readonly RaylibFonts _fonts = new();
+    private readonly RenderStateWarmUp _stateWarmUp = new();
     private readonly Action<Asset> _onAssetLoaded;
     private readonly Action<EngineTexture> _onHandedOver;
     private Rect? _clip;
@@ -48,6 +49,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     public RaylibFonts Fonts => _fonts;
+
+    /// <summary>
+    /// When set, the frames after the first draw the rasteriser's state combinations ahead, a share of
+    /// a frame at a time (<see cref="RenderStateWarmUp"/>), in the top-left pixel that the start page
+    /// (the splash, a page's background) then covers. The window's host sets it.
+    /// </summary>
+    public bool WarmStates { get; set; }
+
+    /// <summary>Time a frame gives to drawing state combinations ahead; a frame draws one at least.</summary>
+    public static TimeSpan StateWarmUpShare { get; } = TimeSpan.FromMilliseconds(3);
 
     public int TextureCount => _textures.Count;
 
@@ -80,6 +91,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthMask();
+        if (WarmStates && _framesBegun > 1 && !_stateWarmUp.Done)
+        {
+            _stateWarmUp.Step(height, StateWarmUpShare);
+            if (_stateWarmUp.Done)
+            {
+                _stateWarmUp.Dispose();
+            }
+        }
     }
 
     public void EndFrame()
@@ -268,6 +287,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         EngineTexture.HandedOver -= _onHandedOver;
         _textures.Dispose();
         _fonts.Dispose();
+        _stateWarmUp.Dispose();
     }
 
     private void OnAssetLoaded(Asset asset)

@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace LittleShapes.Desktop.Rendering;
+
+/// <summary>
+/// Draws the window's top-left pixel once in every combination of the states the renderer draws with, a
+/// few combinations a frame, so that a software rasteriser has made its pixel program for each before a
+/// page needs it. Mesa's llvmpipe compiles one program per combination of blending, depth test, texture
+/// format, sampling and whether the texture's sides are powers of two: 50–180 ms in the first frame of a
+/// page that brings a new one on a machine that has never run the game, 2–5 ms once its disk cache has
+/// them. The host runs it in the frames under the splash; whatever the frame then draws covers the pixel.
+/// </summary>
+internal sealed class RenderStateWarmUp : IDisposable
+{
+    // A side of 2 is a power of two, a side of 3 is not: the four kinds of picture the rasteriser tells apart.
+    private static readonly (int Width, int Height)[] Sides = [(3, 3), (2, 2), (2, 3), (3, 2)];
+
+    private readonly List<StateCombination> _combinations = [];
+    private readonly List<Texture2D> _textures = [];
+    private int _next;
+
+    /// <summary>True once every combination has been drawn.</summary>
+    public bool Done => _next >= Combinations.Count;
+
+    /// <summary>The combinations, in the order they are drawn: the ones every page uses first.</summary>
+    public IReadOnlyList<StateCombination> Combinations
+    {
+        get
+        {
+            if (_combinations.Count == 0)
+            {
+                Plan(_combinations);
+            }
+
+            return _combinations;
+        }
+    }
+
+    /// <summary>
+    /// Draws the next combinations, at least one, until the frame has spent its share. Called at the start
+    /// of a frame, after the clear and before anything else is drawn, with blending on and no clip.
+    /// </summary>
+    public void Step(int windowHeight, TimeSpan share)
+    {
+        var started = Stopwatch.GetTimestamp();
+        do
+        {
+            Draw(Combinations[_next++], windowHeight);
+        }
+        while (!Done && Stopwatch.GetElapsedTime(started) < share);
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        _textures.Clear();
+    }
+
+    /// <summary>
+    /// What the renderer draws: pictures (RGBA, sampled bilinearly and clamped at their edges, as every
+    /// picture of the game is) blended and opaque in 2D and blended on a mesh; text (grey and alpha,
+    /// repeated, as raylib makes a font's atlas) blended; plain colour; and the two clears of a 3D
+    /// camera's viewport. Only combinations the renderer can draw are made: each costs its compile.
+    /// </summary>
+    private static void Plan(List<StateCombination> plan)
+    {
+        foreach (var sides in Sides)
+        {
+            plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: false));
+            plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedGrayAlpha, sides, TextureWrap.Repeat, Blend: true, Depth: false));
+            plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: false, Depth: false));
+            plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: true));
+        }
+
+        plan.Add(new StateCombination(StateCombinationKind.PlainColour, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Repeat, Blend: true, Depth: false));
+        plan.Add(new StateCombination(StateCombinationKind.ClearDepth, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Clamp, Blend: false, Depth: false));
+        plan.Add(new StateCombination(StateCombinationKind.ClearColourAndDepth, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Clamp, Blend: false, Depth: false));
+    }
+
+    private void Draw(StateCombination combination, int windowHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, windowHeight - 1, 1, 1);
+        switch (combination.Kind)
+        {
+            case StateCombinationKind.ClearDepth:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+            case StateCombinationKind.ClearColourAndDepth:
+                Rlgl.ClearColor(0, 0, 0, 255);
+                Rlgl.ClearScreenBuffers();
+                break;
+            default:
+                DrawPixel(combination);
+                break;
+        }
+
+        Rlgl.DisableScissorTest();
+    }
+
+    private void DrawPixel(StateCombination combination)
+    {
+        var id = Rlgl.GetTextureIdDefault();
+        if (combination.Kind == StateCombinationKind.Picture)
+        {
+            var texture = TextureFor(combination.Format, combination.Sides);
+            Raylib.SetTextureWrap(texture, combination.Wrap);
+            id = texture.Id;
+        }
+
+        if (!combination.Blend)
+        {
+            Rlgl.DisableColorBlend();
+        }
+
+        if (combination.Depth)
+        {
+            Rlgl.EnableDepthTest();
+        }
+
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, combination.Blend ? (byte)0 : (byte)255);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(0f, 0f);
+        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.Vertex2f(0f, 1f);
+        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.Vertex2f(1f, 1f);
+        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.Vertex2f(1f, 0f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+    }
+
+    private unsafe Texture2D TextureFor(PixelFormat format, (int Width, int Height) sides)
+    {
+        foreach (var made in _textures)
+        {
+            if (made.Format == format && made.Width == sides.Width && made.Height == sides.Height)
+            {
+                return made;
+            }
+        }
+
+        var bytes = format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
+        var pixels = stackalloc byte[sides.Width * sides.Height * bytes];
+        new Span<byte>(pixels, sides.Width * sides.Height * bytes).Fill(255);
+        var image = new Image { Data = pixels, Width = sides.Width, Height = sides.Height, Mipmaps = 1, Format = format };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        _textures.Add(texture);
+        return texture;
+    }
+}

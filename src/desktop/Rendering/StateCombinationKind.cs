@@ -1,0 +1,17 @@
+namespace LittleShapes.Desktop.Rendering;
+
+/// <summary>What a warm-up combination draws.</summary>
+internal enum StateCombinationKind
+{
+    /// <summary>A quad showing a picture of the combination's format and sides.</summary>
+    Picture,
+
+    /// <summary>A quad of plain colour (raylib's white texture).</summary>
+    PlainColour,
+
+    /// <summary>A 3D camera's clear of the depth alone.</summary>
+    ClearDepth,
+
+    /// <summary>A 3D camera's clear of its background colour and the depth.</summary>
+    ClearColourAndDepth,
+}
