@@ -59,6 +59,29 @@ public class PictureTests
     }
 
     [Fact]
+    public void Every_shipped_picture_s_size_is_read_from_its_header_as_the_general_decoder_reads_it_and_without_garbage()
+    {
+        var files = Directory.EnumerateFiles(ResourcesRoot.Path, "*.*", SearchOption.AllDirectories)
+            .Where(f => f.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".jpg", StringComparison.OrdinalIgnoreCase))
+            .ToList();
+
+        Assert.NotEmpty(files);
+        Assert.All(files, file =>
+        {
+            var bytes = File.ReadAllBytes(file);
+            using var stream = new MemoryStream(bytes);
+            var general = ImageInfo.FromStream(stream)!.Value;
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(Playkit.Engine.Assets.ImageDecoder.TryReadSize(bytes, out var width, out var height), file);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal((general.Width, general.Height), (width, height));
+            Assert.True(allocated == 0, $"{file}: reading its size allocated {allocated} bytes");
+        });
+    }
+
+    [Fact]
     public void Cube_faces_are_square_and_of_one_size()
     {
         var faces = Pictures.Shapes.SelectMany(s => Enumerable.Range(1, 4).Select(k => $"Images/{s}_{k}")).Append("Images/marbleloft");

@@ -116,6 +116,13 @@ public static class ImageDecoder
             return false;
         }
 
+        // A PNG's or a JPEG's header, read in place; anything else, or one that does not read, goes to
+        // the general decoder's reader, which also sets up a JPEG decoder's tables whatever the file is.
+        if (PictureHeaders.TryReadSize(data, out width, out height))
+        {
+            return true;
+        }
+
         try
         {
             using var stream = new MemoryStream(data, writable: false);
