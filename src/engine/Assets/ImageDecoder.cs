@@ -33,9 +33,10 @@ public static class ImageDecoder
 
     /// <summary>
     /// As <see cref="Decode(byte[])"/>; with <paramref name="fitScreen"/> a picture larger than what covers
-    /// the largest screen (<see cref="LargestScreen"/>) comes at that smaller size.
+    /// the largest screen (<see cref="LargestScreen"/>) comes at that smaller size: a picture that is only
+    /// drawn, never read, then costs the renderer no more than the screen can show of it.
     /// </summary>
-    internal static unsafe DecodedPixels? Decode(byte[]? data, bool fitScreen)
+    public static unsafe DecodedPixels? Decode(byte[]? data, bool fitScreen)
     {
         if (data == null || data.Length == 0)
         {

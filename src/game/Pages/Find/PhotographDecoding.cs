@@ -4,8 +4,8 @@ using Playkit.Engine.Content;
 namespace LittleShapes.Pages.Find;
 
 /// <summary>
-/// Decodes a task photograph's bytes and those of its highlights beside the frame, so the frame that
-/// shows them only hands the pixels to textures. The pixels stay in native memory, where the renderer
+/// Decodes a task photograph's bytes and those of its highlights beside the frame, at most at the size
+/// that covers the largest screen, so the frame that shows them only hands the pixels to textures. The pixels stay in native memory, where the renderer
 /// uploads them from. What is not taken is discarded (<see cref="Discard"/>): native pixels left for
 /// the collector would stay until a full collection, which a page change may not bring for a long time.
 /// </summary>
@@ -78,5 +78,6 @@ public sealed class PhotographDecoding
         }, TaskContinuationOptions.ExecuteSynchronously);
     }
 
-    private static DecodedPixels? Decode(byte[]? bytes) => ImageDecoder.Decode(bytes);
+    // At most the size that covers the largest screen: the photographs (1600x1000) are only drawn.
+    private static DecodedPixels? Decode(byte[]? bytes) => ImageDecoder.Decode(bytes, fitScreen: true);
 }

@@ -31,4 +31,26 @@ public sealed class PhotographDecodingTests : IDisposable
         Assert.Equal(0, left.HeldPictures);
         Assert.Null(left.MakeTexture(0, TextureFormat.RGB24, "photo_1"));
     }
+
+    [Fact]
+    public void A_photograph_is_held_at_the_size_that_covers_the_largest_screen_and_keeps_its_own_size()
+    {
+        var photograph = Resources.Load<TextAsset>("LoadImages/photo_1")!.bytes;
+        LargestScreen.Set(800, 400);
+        try
+        {
+            var decoding = PhotographDecoding.Start(0, [photograph]);
+            decoding.Wait();
+            var texture = decoding.MakeTexture(0, TextureFormat.RGB24, "photo_1")!;
+
+            // 1600x1000 covers 800x400 at half its size; the widget still sees the photograph's size.
+            Assert.Equal((1600, 1000), (texture.width, texture.height));
+            Assert.Equal((800, 500), (texture.PixelWidth, texture.PixelHeight));
+            _ = decoding.Discard();
+        }
+        finally
+        {
+            LargestScreen.Forget();
+        }
+    }
 }
