@@ -14,8 +14,11 @@ namespace LittleShapes.Desktop.Rendering;
 /// </summary>
 internal sealed class RaylibTextures : IDisposable
 {
-    /// <summary>Pixels uploaded from the queue in one frame; a larger picture still goes, alone.</summary>
-    public const long PixelsPerFrame = 2_000_000;
+    /// <summary>
+    /// Pixels uploaded in one frame: about one picture the size of the screen, which a software renderer
+    /// takes 3–5 ms to receive; a larger picture still goes, alone.
+    /// </summary>
+    public const long PixelsPerFrame = 1_200_000;
 
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<EngineTexture> _queue = new();
