@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Playkit.Core.Animations;
 
 /// <summary>The pass logic shared by the typed animations: from <see cref="From"/> to <see cref="To"/>, ending exactly on <see cref="To"/>.</summary>
@@ -7,6 +9,11 @@ public abstract class ValueAnimationBase<T> : SimpleAnimationBase
     public T From;
 
     public T To;
+
+    // The value goes out as an object; one box per animation is refilled at every tick, so an animation
+    // that runs for seconds (a hand hint's move) does not allocate a box a frame. A tick's value is for
+    // reading when it is published, as every subscriber does.
+    private object? _box;
 
     public override void InitAnimation()
     {
@@ -39,11 +46,25 @@ public abstract class ValueAnimationBase<T> : SimpleAnimationBase
                 _timeStateSec = 0f;
             }
 
-            return end;
+            return Box(end);
         }
 
         var eased = EasingFunction.FunctionAndMode(_timeStateSec / _durationSec);
-        return Interpolate(eased);
+        return Box(Interpolate(eased));
+    }
+
+    private object Box(T value)
+    {
+        if (_box == null)
+        {
+            _box = value;
+        }
+        else
+        {
+            Unsafe.Unbox<T>(_box) = value;
+        }
+
+        return _box;
     }
 
     /// <summary>Precomputes what <see cref="Interpolate"/> needs for the current pass.</summary>

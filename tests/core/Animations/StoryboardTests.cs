@@ -177,6 +177,27 @@ public sealed class StoryboardTests : IDisposable
     }
 
     [Fact]
+    public void A_running_animation_publishes_each_value_without_allocating_a_box_a_frame()
+    {
+        var animation = new Vector2Animation { From = Vector2.Zero, To = new Vector2(8, 4), Duration = TimeSpan.FromSeconds(1) };
+        var seen = new List<Vector2>(16);
+        animation.Tick += v => seen.Add((Vector2)v);
+        animation.InitAnimation();
+        animation.OnTick(Frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 7; i++)
+        {
+            animation.OnTick(Frame);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new Vector2(1, 0.5f), seen[0]);
+        Assert.Equal(new Vector2(4, 2), seen[3]);
+        Assert.Equal(new Vector2(8, 4), seen[^1]);
+    }
+
+    [Fact]
     public void QuaternionAnimationOvershootsUnderBackEaseAndSettlesOnTarget()
     {
         var target = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
