@@ -46,11 +46,21 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    // The level's name as the log has always written it. Formatting the enum itself looks its names up by
+    // reflection and compiles the formatter for it at the first line, 5 ms inside a page's first frame.
+    private static string Name(LogLevel level) => level switch
+    {
+        LogLevel.Info => "Info",
+        LogLevel.Warning => "Warning",
+        LogLevel.Error => "Error",
+        _ => level.ToString(),
+    };
+
     public void Write(LogLevel level, string message)
     {
         try
         {
-            _writer.WriteLine($"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level,-7} {OneEntry(message)}");
+            _writer.WriteLine($"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {Name(level),-7} {OneEntry(message)}");
         }
         catch (Exception ex) when (ex is IOException or ObjectDisposedException)
         {

@@ -117,7 +117,7 @@ public sealed class AppServicesTests : IDisposable
         Assert.Equal(2, lines.Length);
         Assert.EndsWith("Warning careful", lines[0]);
         Assert.EndsWith("Error   broken", lines[1]);
-        Assert.Contains("first run", File.ReadAllText(sink.FilePath + ".1"));
+        Assert.Contains("Info    first run", File.ReadAllText(sink.FilePath + ".1"));
     }
 
     [Fact]
