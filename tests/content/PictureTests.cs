@@ -42,9 +42,7 @@ public class PictureTests
     [Fact]
     public void Every_shipped_picture_decodes_to_the_pixels_of_the_general_decoder()
     {
-        var files = Directory.EnumerateFiles(ResourcesRoot.Path, "*.*", SearchOption.AllDirectories)
-            .Where(f => f.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".jpg", StringComparison.OrdinalIgnoreCase))
-            .ToList();
+        var files = ShippedPictureFiles();
 
         Assert.NotEmpty(files);
         Assert.All(files, file =>
@@ -61,9 +59,7 @@ public class PictureTests
     [Fact]
     public void Every_shipped_picture_s_size_is_read_from_its_header_as_the_general_decoder_reads_it_and_without_garbage()
     {
-        var files = Directory.EnumerateFiles(ResourcesRoot.Path, "*.*", SearchOption.AllDirectories)
-            .Where(f => f.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".jpg", StringComparison.OrdinalIgnoreCase))
-            .ToList();
+        var files = ShippedPictureFiles();
 
         Assert.NotEmpty(files);
         Assert.All(files, file =>
@@ -80,6 +76,11 @@ public class PictureTests
             Assert.True(allocated == 0, $"{file}: reading its size allocated {allocated} bytes");
         });
     }
+
+    private static List<string> ShippedPictureFiles() =>
+        Directory.EnumerateFiles(ResourcesRoot.Path, "*.*", SearchOption.AllDirectories)
+            .Where(f => f.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".jpg", StringComparison.OrdinalIgnoreCase))
+            .ToList();
 
     [Fact]
     public void Cube_faces_are_square_and_of_one_size()
