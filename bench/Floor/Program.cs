@@ -15,7 +15,7 @@ public static class Program
         var main = Stopwatch.GetTimestamp();
         var (width, height) = args.Length == 2 && int.TryParse(args[0], out var w) && int.TryParse(args[1], out var h) ? (w, h) : (1280, 800);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         var windowStart = Stopwatch.GetTimestamp();
         Raylib.InitWindow(width, height, "Little Shapes");
         var windowOpen = Stopwatch.GetTimestamp();

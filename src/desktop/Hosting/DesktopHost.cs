@@ -228,7 +228,7 @@ internal sealed class DesktopHost
     private static bool OpenWindow(int width, int height, WindowPlacement? remembered, bool fullscreen)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
 
         Raylib.SetConfigFlags(flags);
         StartupTimeline.Mark("window-start");

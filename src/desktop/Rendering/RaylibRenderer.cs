@@ -30,6 +30,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibTextures _textures = new();
     private readonly RaylibFonts _fonts = new();
     private readonly RenderStateWarmUp _stateWarmUp = new();
+    private readonly SupersampledPass _supersampled = new();
+    private readonly List<PassDraw> _passDraws = [];
     private readonly Action<Asset> _onAssetLoaded;
     private readonly Action<EngineTexture> _onHandedOver;
     private Rect? _clip;
@@ -38,6 +40,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     // Where a cut decal is pulled towards: the eye of a perspective camera, or far behind an orthographic one.
     private Vector3 _viewer;
+    private PixelBounds _passViewport;
+    private Matrix4x4 _passView;
+    private Matrix4x4 _passProjection;
     private int _framesBegun;
 
     public RaylibRenderer()
@@ -105,6 +110,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         SetClip(null);
         Rlgl.DrawRenderBatchActive();
+        _supersampled.FrameEnded();
     }
 
     public void SetClip(Rect? clip)
@@ -203,40 +209,31 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public Vector2 MeasureText(EngineFont? font, string text, float fontSize) => _fonts.Measure(font, text ?? string.Empty, fontSize);
 
-    public unsafe void Begin3D(Matrix4x4 view, Matrix4x4 projection, Rect viewport, EngineColor? clearColor)
+    public void Begin3D(Matrix4x4 view, Matrix4x4 projection, Rect viewport, EngineColor? clearColor)
     {
         Rlgl.DrawRenderBatchActive();
         var x = (int)MathF.Round(viewport.x);
+        var top = (int)MathF.Round(viewport.y);
         var w = (int)MathF.Round(viewport.width);
         var h = (int)MathF.Round(viewport.height);
-        var y = _height - (int)MathF.Round(viewport.y) - h;
-        Rlgl.Viewport(x, y, w, h);
-        // Every camera starts on a clear depth buffer inside its viewport; only a background colour also
-        // clears the colours (with colour writes masked, the clear reaches the depth alone).
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
+        _passViewport = new PixelBounds(x, top, w, h);
+        _passView = view;
+        _passProjection = projection;
+        _passDraws.Clear();
+
+        // A background colour fills the viewport in the window; the meshes' depth lives with their samples.
         if (clearColor is { } clear)
         {
             var c = ToRaylib(clear);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, _height - top - h, w, h);
             Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+            Rlgl.DisableDepthMask();
             Rlgl.ClearScreenBuffers();
-        }
-        else
-        {
-            Rlgl.ColorMask(false, false, false, false);
-            Rlgl.ClearScreenBuffers();
-            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableScissorTest();
         }
 
-        Rlgl.DisableScissorTest();
-
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&view);
         if (Matrix4x4.Invert(view, out var cameraToWorld))
         {
             var perspective = projection.M44 == 0f;
@@ -244,36 +241,45 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 ? cameraToWorld.Translation
                 : cameraToWorld.Translation + (Vector3.TransformNormal(Vector3.UnitZ, cameraToWorld) * 1e6f);
         }
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
     }
 
-    public void DrawMesh(Mesh mesh, Matrix4x4 model, Material material)
-    {
-        var baseTexture = material.GetTexture(Material.MainTex);
-        var scale = Tiling(material, Material.MainTex, out var offset);
-        DrawMeshPass(mesh, model, baseTexture, ToRaylib(material.color), scale, offset, pictureOnce: false);
+    public void DrawMesh(Mesh mesh, Matrix4x4 model, Material material) => _passDraws.Add(new PassDraw(mesh, model, material));
 
-        // The decal goes over the base look; equal depths pass the default less-or-equal test. It shows
-        // its picture once: scaled down, the base look shows around it.
-        var decal = material.GetTexture(Material.DecalTex);
-        if (decal != null)
-        {
-            scale = Tiling(material, Material.DecalTex, out offset);
-            DrawMeshPass(mesh, model, decal, RlColor.White, scale, offset, pictureOnce: true);
-        }
-    }
-
+    /// <summary>
+    /// Draws the camera's meshes: at twice the resolution into a texture covering just their bounds,
+    /// then into the window, four samples to a pixel (<see cref="SupersampledPass"/>). Should the
+    /// texture not be made, they are drawn straight into the window's viewport.
+    /// </summary>
     public void End3D()
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (_passDraws.Count > 0)
+        {
+            var viewProjection = _passView * _passProjection;
+            var extent = Vector4.Zero;
+            var any = false;
+            foreach (var draw in _passDraws)
+            {
+                SupersampledPass.Extend(draw.Mesh.vertices, draw.Model * viewProjection, ref extent, ref any);
+            }
+
+            var bounds = SupersampledPass.ToPixels(extent, _passViewport);
+            if (_supersampled.Begin(bounds))
+            {
+                DrawPassMeshes(SupersampledPass.ProjectionFor(_passProjection, _passViewport, bounds));
+                SupersampledPass.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                _supersampled.Composite(bounds);
+            }
+            else if (bounds.Width > 0 && bounds.Height > 0)
+            {
+                var v = _passViewport;
+                Rlgl.Viewport(v.X, _height - v.Y - v.Height, v.Width, v.Height);
+                DrawPassMeshes(_passProjection);
+                Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            }
+
+            _passDraws.Clear();
+        }
+
         if (_clip is { } clip)
         {
             _clip = null;
@@ -288,6 +294,51 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _textures.Dispose();
         _fonts.Dispose();
         _stateWarmUp.Dispose();
+        _supersampled.Dispose();
+    }
+
+    /// <summary>The pass's meshes with depth testing through the given projection, then the 2D state back.</summary>
+    private unsafe void DrawPassMeshes(Matrix4x4 projection)
+    {
+        var view = _passView;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var draw in _passDraws)
+        {
+            DrawPassMesh(draw.Mesh, draw.Model, draw.Material);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawPassMesh(Mesh mesh, Matrix4x4 model, Material material)
+    {
+        var baseTexture = material.GetTexture(Material.MainTex);
+        var scale = Tiling(material, Material.MainTex, out var offset);
+        DrawMeshPass(mesh, model, baseTexture, ToRaylib(material.color), scale, offset, pictureOnce: false);
+
+        // The decal goes over the base look; equal depths pass the default less-or-equal test. It shows
+        // its picture once: scaled down, the base look shows around it.
+        var decal = material.GetTexture(Material.DecalTex);
+        if (decal != null)
+        {
+            scale = Tiling(material, Material.DecalTex, out offset);
+            DrawMeshPass(mesh, model, decal, RlColor.White, scale, offset, pictureOnce: true);
+        }
     }
 
     private void OnAssetLoaded(Asset asset)

@@ -18,6 +18,7 @@ internal sealed class RenderStateWarmUp : IDisposable
 
     private readonly List<StateCombination> _combinations = [];
     private readonly List<Texture2D> _textures = [];
+    private RenderTexture2D _target;
     private int _next;
 
     /// <summary>True once every combination has been drawn.</summary>
@@ -59,13 +60,19 @@ internal sealed class RenderStateWarmUp : IDisposable
         }
 
         _textures.Clear();
+        if (_target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+            _target = default;
+        }
     }
 
     /// <summary>
     /// What the renderer draws: pictures (RGBA, sampled bilinearly and clamped at their edges, as every
-    /// picture of the game is) blended and opaque in 2D and blended on a mesh; text (grey and alpha,
-    /// repeated, as raylib makes a font's atlas) blended; plain colour; and the two clears of a 3D
-    /// camera's viewport. Only combinations the renderer can draw are made: each costs its compile.
+    /// picture of the game is) blended and opaque in 2D, on a mesh in a supersampling target and
+    /// composited from one; text (grey and alpha, repeated, as raylib makes a font's atlas) blended;
+    /// plain colour; and the clears of a 3D camera's viewport and of a supersampling target. Only
+    /// combinations the renderer can draw are made: each costs its compile.
     /// </summary>
     private static void Plan(List<StateCombination> plan)
     {
@@ -75,20 +82,33 @@ internal sealed class RenderStateWarmUp : IDisposable
             plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedGrayAlpha, sides, TextureWrap.Repeat, Blend: true, Depth: false));
             plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: false, Depth: false));
             plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: true));
+            plan.Add(new StateCombination(StateCombinationKind.SupersampledPicture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: true));
+            plan.Add(new StateCombination(StateCombinationKind.Composite, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: false));
         }
 
         plan.Add(new StateCombination(StateCombinationKind.PlainColour, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Repeat, Blend: true, Depth: false));
         plan.Add(new StateCombination(StateCombinationKind.ClearDepth, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Clamp, Blend: false, Depth: false));
         plan.Add(new StateCombination(StateCombinationKind.ClearColourAndDepth, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Clamp, Blend: false, Depth: false));
+        plan.Add(new StateCombination(StateCombinationKind.SupersampledClear, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Clamp, Blend: false, Depth: false));
     }
 
     private void Draw(StateCombination combination, int windowHeight)
     {
         Rlgl.DrawRenderBatchActive();
+        var inTarget = combination.Kind is StateCombinationKind.SupersampledPicture or StateCombinationKind.SupersampledClear;
+        if (inTarget)
+        {
+            BindTarget();
+        }
+
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(0, windowHeight - 1, 1, 1);
+        Rlgl.Scissor(0, inTarget ? 0 : windowHeight - 1, 1, 1);
         switch (combination.Kind)
         {
+            case StateCombinationKind.SupersampledClear:
+                Rlgl.ClearColor(0, 0, 0, 0);
+                Rlgl.ClearScreenBuffers();
+                break;
             case StateCombinationKind.ClearDepth:
                 Rlgl.ColorMask(false, false, false, false);
                 Rlgl.ClearScreenBuffers();
@@ -104,12 +124,28 @@ internal sealed class RenderStateWarmUp : IDisposable
         }
 
         Rlgl.DisableScissorTest();
+        if (inTarget)
+        {
+            SupersampledPass.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+    }
+
+    /// <summary>Draws into a small target made as the supersampling one is (colour texture and depth), over all of it.</summary>
+    private void BindTarget()
+    {
+        if (_target.Id == 0)
+        {
+            _target = Raylib.LoadRenderTexture(4, 4);
+        }
+
+        Rlgl.EnableFramebuffer(_target.Id);
+        Rlgl.Viewport(0, 0, 4, 4);
     }
 
     private void DrawPixel(StateCombination combination)
     {
         var id = Rlgl.GetTextureIdDefault();
-        if (combination.Kind == StateCombinationKind.Picture)
+        if (combination.Kind is StateCombinationKind.Picture or StateCombinationKind.SupersampledPicture or StateCombinationKind.Composite)
         {
             var texture = TextureFor(combination.Format, combination.Sides);
             Raylib.SetTextureWrap(texture, combination.Wrap);
@@ -119,6 +155,14 @@ internal sealed class RenderStateWarmUp : IDisposable
         if (!combination.Blend)
         {
             Rlgl.DisableColorBlend();
+        }
+        else if (combination.Kind == StateCombinationKind.SupersampledPicture)
+        {
+            SupersampledPass.UseSampleBlend();
+        }
+        else if (combination.Kind == StateCombinationKind.Composite)
+        {
+            Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         }
 
         if (combination.Depth)
@@ -143,6 +187,7 @@ internal sealed class RenderStateWarmUp : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
     private unsafe Texture2D TextureFor(PixelFormat format, (int Width, int Height) sides)

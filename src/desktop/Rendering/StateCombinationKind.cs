@@ -14,4 +14,13 @@ internal enum StateCombinationKind
 
     /// <summary>A 3D camera's clear of its background colour and the depth.</summary>
     ClearColourAndDepth,
+
+    /// <summary>A mesh's picture drawn into a supersampling target, with depth and the alpha-adding blend.</summary>
+    SupersampledPicture,
+
+    /// <summary>The clear of a supersampling target's colours and depth.</summary>
+    SupersampledClear,
+
+    /// <summary>A supersampling target brought into the window: a picture blended as premultiplied colour.</summary>
+    Composite,
 }
