@@ -81,14 +81,12 @@ internal sealed class RenderStateWarmUp : IDisposable
             plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: false));
             plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedGrayAlpha, sides, TextureWrap.Repeat, Blend: true, Depth: false));
             plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: false, Depth: false));
-            plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: true));
             plan.Add(new StateCombination(StateCombinationKind.SupersampledPicture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: true));
             plan.Add(new StateCombination(StateCombinationKind.Composite, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: false));
         }
 
         plan.Add(new StateCombination(StateCombinationKind.PlainColour, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Repeat, Blend: true, Depth: false));
-        plan.Add(new StateCombination(StateCombinationKind.ClearDepth, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Clamp, Blend: false, Depth: false));
-        plan.Add(new StateCombination(StateCombinationKind.ClearColourAndDepth, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Clamp, Blend: false, Depth: false));
+        plan.Add(new StateCombination(StateCombinationKind.ClearColour, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Clamp, Blend: false, Depth: false));
         plan.Add(new StateCombination(StateCombinationKind.SupersampledClear, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Clamp, Blend: false, Depth: false));
     }
 
@@ -109,14 +107,11 @@ internal sealed class RenderStateWarmUp : IDisposable
                 Rlgl.ClearColor(0, 0, 0, 0);
                 Rlgl.ClearScreenBuffers();
                 break;
-            case StateCombinationKind.ClearDepth:
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
-                break;
-            case StateCombinationKind.ClearColourAndDepth:
+            case StateCombinationKind.ClearColour:
                 Rlgl.ClearColor(0, 0, 0, 255);
+                Rlgl.DisableDepthMask();
                 Rlgl.ClearScreenBuffers();
+                Rlgl.EnableDepthMask();
                 break;
             default:
                 DrawPixel(combination);

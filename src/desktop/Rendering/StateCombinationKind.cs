@@ -9,11 +9,8 @@ internal enum StateCombinationKind
     /// <summary>A quad of plain colour (raylib's white texture).</summary>
     PlainColour,
 
-    /// <summary>A 3D camera's clear of the depth alone.</summary>
-    ClearDepth,
-
-    /// <summary>A 3D camera's clear of its background colour and the depth.</summary>
-    ClearColourAndDepth,
+    /// <summary>A 3D camera's clear of its viewport to its background colour (the depth lives in the supersampling target).</summary>
+    ClearColour,
 
     /// <summary>A mesh's picture drawn into a supersampling target, with depth and the alpha-adding blend.</summary>
     SupersampledPicture,
