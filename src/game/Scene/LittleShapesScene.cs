@@ -53,6 +53,9 @@ public static class LittleShapesScene
         // As an editor would, so the scene's pictures come through the one loader.
         app.InitResourcesLoader();
 
+        // First, so its picture decodes beside the rest of the build: the first frame draws it and waits for it.
+        SplashBuilder.Build(app, showSplash);
+
         new SceneObject("UI Camera").AddComponent<UICamera>().transform.SetParent(root.transform, false);
         var font = ResourcesLoader?.LoadOrNothing<Font>(FontPath);
         app.ChildLockTemplate = ChildLockBuilder.Build(root.layer);
@@ -63,7 +66,6 @@ public static class LittleShapesScene
         var parents = ParentsPageBuilder.Build(root, 5, moreGames, font);
         var menu = MenuPageBuilder.Build(root, learn.sceneObject, find.sceneObject, parents.sceneObject);
 
-        SplashBuilder.Build(app, showSplash);
         LoadingPageBuilder.Build(app);
         PopupTemplatesBuilder.Build(app, font);
 

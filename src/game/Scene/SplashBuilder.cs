@@ -28,6 +28,12 @@ public static class SplashBuilder
         var splash = template.AddComponent<SplashScreenPage>();
 
         var background = Cover(template.transform, "Background", SplashPicture, 0);
+        if (showSplash)
+        {
+            // The first frame draws it and waits for it: its decode starts now, beside the rest of the
+            // build and the window's opening, not when the splash is made from the template at the end.
+            background.mainTexture?.DecodeAhead();
+        }
 
         // Nothing under the splash takes a touch while it is up.
         background.sceneObject.AddComponent<BoxCollider>();
