@@ -23,6 +23,23 @@ public static class ChildLockAtlas
     // Keeps a sprite's filtered edge from picking up its neighbour.
     private const int Padding = 2;
 
+    /// <summary>
+    /// Starts decoding the pictures on workers, so that <see cref="Build"/>, later in the scene's build,
+    /// finds them decoded instead of decoding them one after another itself (some 25 ms of the build).
+    /// A missing picture is left for <see cref="Build"/> to report.
+    /// </summary>
+    public static void DecodeAhead()
+    {
+        foreach (var pictureName in PictureNames)
+        {
+            var picture = EntryPointBase.ResourcesLoader?.LoadOrNothing<Texture2D>(Folder + pictureName, reportMissing: false);
+            if (picture)
+            {
+                picture!.DecodeAhead();
+            }
+        }
+    }
+
     /// <summary>The atlas of the pictures found; a missing one is reported and left out.</summary>
     public static SpriteAtlas Build()
     {

@@ -55,10 +55,10 @@ public static class LittleShapesScene
 
         // First, so its picture decodes beside the rest of the build: the first frame draws it and waits for it.
         SplashBuilder.Build(app, showSplash);
+        ChildLockAtlas.DecodeAhead();
 
         new SceneObject("UI Camera").AddComponent<UICamera>().transform.SetParent(root.transform, false);
         var font = ResourcesLoader?.LoadOrNothing<Font>(FontPath);
-        app.ChildLockTemplate = ChildLockBuilder.Build(root.layer);
 
         var learn = LearnPageBuilder.Build(root, 2);
         var find = FindPageBuilder.Build(root, 3);
@@ -68,6 +68,9 @@ public static class LittleShapesScene
 
         LoadingPageBuilder.Build(app);
         PopupTemplatesBuilder.Build(app, font);
+
+        // Last, so the pictures it packs have decoded beside the pages' build.
+        app.ChildLockTemplate = ChildLockBuilder.Build(root.layer);
 
         app.StartPage = menu;
         root.SetActive(true);
