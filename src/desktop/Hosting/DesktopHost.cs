@@ -178,6 +178,7 @@ internal sealed class DesktopHost
             engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (scene != null)
             {
+                renderer.WarmStatesWhile(() => !scene.IsDone);
                 scene.Wait();
             }
             else

@@ -25,6 +25,9 @@ internal sealed class SceneBuild
         return scene;
     }
 
+    /// <summary>True once the build has ended, built or failed.</summary>
+    public bool IsDone => !_thread.IsAlive;
+
     /// <summary>Waits for the scene; an exception of the build is thrown here, as if it had been built on this thread.</summary>
     public void Wait()
     {

@@ -106,6 +106,22 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    /// <summary>
+    /// Before the first frame, while <paramref name="waiting"/> holds (the scene still building once the
+    /// window is open), draws the state combinations ahead one at a time, so the first frame finds the
+    /// software renderer's programs made instead of making them itself. Nothing is presented; the first
+    /// frame's clear covers the pixel.
+    /// </summary>
+    public void WarmStatesWhile(Func<bool> waiting)
+    {
+        while (WarmStates && waiting() && !_stateWarmUp.Done)
+        {
+            _stateWarmUp.Step(Raylib.GetRenderHeight(), TimeSpan.Zero);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+    }
+
     public void EndFrame()
     {
         SetClip(null);
