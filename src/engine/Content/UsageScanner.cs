@@ -272,6 +272,8 @@ internal sealed class UsageScanner
         }
     }
 
+    private static readonly MethodInfo VisitItemMethod = typeof(UsageScanner).GetMethod(nameof(VisitItem), BindingFlags.NonPublic | BindingFlags.Instance)!;
+
     /// <summary>An element of a collection: a value that cannot lead to an asset is passed over rather than boxed.</summary>
     private void VisitItem<T>(T item)
     {
@@ -330,6 +332,7 @@ internal sealed class UsageScanner
     /// </summary>
     public static void Warm()
     {
+        var practice = new UsageScanner { _used = new HashSet<Asset>(ReferenceEqualityComparer.Instance) };
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
             IsPlatformAssembly(assembly);
@@ -339,31 +342,59 @@ internal sealed class UsageScanner
                 {
                     foreach (var field in FieldsOf(type))
                     {
-                        WarmWalker(field.FieldType);
+                        WarmWalker(field.FieldType, practice);
                     }
                 }
             }
 
             foreach (var field in StaticFieldsOf(assembly))
             {
-                WarmWalker(field.FieldType);
+                WarmWalker(field.FieldType, practice);
             }
         }
 
         // A walk over a small graph of every shape the scene has, so the walk's code is compiled here.
-        var practice = new UsageScanner { _used = new HashSet<Asset>(ReferenceEqualityComparer.Instance) };
         Action handlers = static () => { };
         handlers += static () => { };
         practice.Visit(new object[] { new List<object> { new object() }, new Dictionary<string, object> { ["a"] = new object() }, new List<int> { 1 }, handlers, ("a", new object()), new Stack<object>() });
         practice.Run();
     }
 
-    /// <summary>The walk for a collection a field declares, made ahead of the first release.</summary>
-    private static void WarmWalker(Type fieldType)
+    /// <summary>
+    /// The walk for a collection a field declares, made ahead of the first release, and its code
+    /// compiled: it walks an empty collection of the type, and the visit of each of its element types is
+    /// compiled. Over the game's value types (a dictionary keyed by an enum) none of it is compiled
+    /// ahead of time, and the start's release compiled some 30 such methods inside its frame.
+    /// </summary>
+    private static void WarmWalker(Type fieldType, UsageScanner practice)
     {
-        if (fieldType.IsGenericType && !fieldType.ContainsGenericParameters && IsPlatformType(fieldType) && ElementsMayHoldReference(fieldType))
+        if (!fieldType.IsGenericType || fieldType.ContainsGenericParameters || !IsPlatformType(fieldType) || !ElementsMayHoldReference(fieldType))
         {
-            WalkerOf(fieldType);
+            return;
+        }
+
+        var walker = WalkerOf(fieldType);
+        if (walker == null)
+        {
+            return;
+        }
+
+        try
+        {
+            if (Activator.CreateInstance(fieldType) is { } empty)
+            {
+                walker(practice, empty);
+            }
+
+            foreach (var element in fieldType.GetGenericArguments())
+            {
+                RuntimeHelpers.PrepareMethod(VisitItemMethod.MakeGenericMethod(element).MethodHandle);
+                RuntimeHelpers.RunClassConstructor(typeof(ItemMayHoldReference<>).MakeGenericType(element).TypeHandle);
+            }
+        }
+        catch (Exception ex) when (ex is MissingMethodException or ArgumentException or NotSupportedException or TypeLoadException or InvalidOperationException)
+        {
+            // Compiled at the first release that meets it instead.
         }
     }
 
