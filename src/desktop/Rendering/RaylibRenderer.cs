@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Playkit.Engine;
 using Playkit.Engine.Assets;
 using Playkit.Engine.Content;
@@ -32,6 +33,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly RenderStateWarmUp _stateWarmUp = new();
     private readonly SupersampledPass _supersampled = new();
     private readonly List<PassDraw> _passDraws = [];
+    private readonly List<Vector2> _screenCorners = [];
     private readonly Action<Asset> _onAssetLoaded;
     private readonly Action<EngineTexture> _onHandedOver;
     private Rect? _clip;
@@ -279,9 +281,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             }
 
             var bounds = SupersampledPass.ToPixels(extent, _passViewport);
-            if (_supersampled.Begin(bounds))
+            var depth = NeedsDepth(viewProjection);
+            if (_supersampled.Begin(bounds, depth))
             {
-                DrawPassMeshes(SupersampledPass.ProjectionFor(_passProjection, _passViewport, bounds));
+                DrawPassMeshes(SupersampledPass.ProjectionFor(_passProjection, _passViewport, bounds), depth);
                 SupersampledPass.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 _supersampled.Composite(bounds);
             }
@@ -289,7 +292,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 var v = _passViewport;
                 Rlgl.Viewport(v.X, _height - v.Y - v.Height, v.Width, v.Height);
-                DrawPassMeshes(_passProjection);
+                DrawPassMeshes(_passProjection, depth: true);
                 Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             }
 
@@ -313,8 +316,58 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _supersampled.Dispose();
     }
 
-    /// <summary>The pass's meshes with depth testing through the given projection, then the 2D state back.</summary>
-    private unsafe void DrawPassMeshes(Matrix4x4 projection)
+    /// <summary>
+    /// Whether the pass's triangles turned to the camera cover each other anywhere on screen, so their
+    /// order needs a depth test to come out right; a closed convex shape's never do (the learn page's
+    /// cube), and its pass then draws without a depth buffer.
+    /// </summary>
+    private bool NeedsDepth(Matrix4x4 viewProjection)
+    {
+        _screenCorners.Clear();
+        foreach (var draw in _passDraws)
+        {
+            var vertices = draw.Mesh.vertices;
+            var triangles = draw.Mesh.triangles;
+            var mirrored = draw.Model.GetDeterminant() < 0f;
+            for (var i = 0; i + 2 < triangles.Length; i += 3)
+            {
+                var a = Corner(vertices, triangles[i], draw.Model);
+                var b = Corner(vertices, triangles[i + 1], draw.Model);
+                var c = Corner(vertices, triangles[i + 2], draw.Model);
+                if (BackFace.IsTurnedAway(a, b, c, _viewer, mirrored))
+                {
+                    continue;
+                }
+
+                if (_screenCorners.Count >= ScreenOverlap.MostTriangles * 3
+                    || !Project(a, viewProjection) || !Project(b, viewProjection) || !Project(c, viewProjection))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return ScreenOverlap.Any(CollectionsMarshal.AsSpan(_screenCorners));
+    }
+
+    private static Vector3 Corner(Vector3[] vertices, int index, Matrix4x4 model) =>
+        Vector3.Transform(vertices[(uint)index < (uint)vertices.Length ? index : 0], model);
+
+    /// <summary>Adds a corner's place on screen; false for one behind the eye, which has none.</summary>
+    private bool Project(Vector3 world, Matrix4x4 viewProjection)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1f), viewProjection);
+        if (clip.W <= 1e-6f)
+        {
+            return false;
+        }
+
+        _screenCorners.Add(new Vector2(clip.X / clip.W, clip.Y / clip.W));
+        return true;
+    }
+
+    /// <summary>The pass's meshes through the given projection, depth-tested when asked, then the 2D state back.</summary>
+    private unsafe void DrawPassMeshes(Matrix4x4 projection, bool depth)
     {
         var view = _passView;
         Rlgl.DrawRenderBatchActive();
@@ -325,7 +378,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf((float*)&view);
-        Rlgl.EnableDepthTest();
+        if (depth)
+        {
+            Rlgl.EnableDepthTest();
+        }
+
         Rlgl.DisableBackfaceCulling();
         foreach (var draw in _passDraws)
         {

@@ -81,7 +81,7 @@ internal sealed class RenderStateWarmUp : IDisposable
             plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: false));
             plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedGrayAlpha, sides, TextureWrap.Repeat, Blend: true, Depth: false));
             plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: false, Depth: false));
-            plan.Add(new StateCombination(StateCombinationKind.SupersampledPicture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: true));
+            plan.Add(new StateCombination(StateCombinationKind.SupersampledPicture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: false));
             plan.Add(new StateCombination(StateCombinationKind.Composite, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: false));
         }
 
@@ -125,12 +125,12 @@ internal sealed class RenderStateWarmUp : IDisposable
         }
     }
 
-    /// <summary>Draws into a small target made as the supersampling one is (colour texture and depth), over all of it.</summary>
+    /// <summary>Draws into a small target made as the supersampling one is for a cube (a colour texture, no depth), over all of it.</summary>
     private void BindTarget()
     {
         if (_target.Id == 0)
         {
-            _target = Raylib.LoadRenderTexture(4, 4);
+            _target = SupersampledPass.MakeTarget(4, 4, depth: false);
         }
 
         Rlgl.EnableFramebuffer(_target.Id);

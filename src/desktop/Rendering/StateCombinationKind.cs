@@ -12,7 +12,7 @@ internal enum StateCombinationKind
     /// <summary>A 3D camera's clear of its viewport to its background colour (the depth lives in the supersampling target).</summary>
     ClearColour,
 
-    /// <summary>A mesh's picture drawn into a supersampling target, with depth and the alpha-adding blend.</summary>
+    /// <summary>A mesh's picture drawn into a supersampling target without depth (a cube's), with the alpha-adding blend.</summary>
     SupersampledPicture,
 
     /// <summary>The clear of a supersampling target's colours and depth.</summary>

@@ -32,6 +32,7 @@ internal sealed class SupersampledPass : IDisposable
     private const int GlFuncAdd = 0x8006;
 
     private RenderTexture2D _target;
+    private bool _hasDepth;
     private long _lastUsed;
 
     /// <summary>The texture's sides, 0 while it has none.</summary>
@@ -103,10 +104,11 @@ internal sealed class SupersampledPass : IDisposable
 
     /// <summary>
     /// Starts drawing the meshes of the bounds into the texture: a viewport twice the bounds' size in
-    /// its corner, cleared to transparent black with a clear depth, and a blend that keeps the alpha a
-    /// composite needs. Returns false (and draws nothing) when there is nothing to cover or no texture.
+    /// its corner, cleared to transparent black (with a clear depth when it has one), and a blend that
+    /// keeps the alpha a composite needs. A texture made without depth is made again with it when a
+    /// pass needs one. Returns false (and draws nothing) when there is nothing to cover or no texture.
     /// </summary>
-    public bool Begin(PixelBounds bounds)
+    public bool Begin(PixelBounds bounds, bool depth)
     {
         _lastUsed = Stopwatch.GetTimestamp();
         if (bounds.Width <= 0 || bounds.Height <= 0)
@@ -115,17 +117,18 @@ internal sealed class SupersampledPass : IDisposable
         }
 
         var (width, height) = SidesFor(bounds);
-        if (_target.Id == 0 || _target.Texture.Width < width || _target.Texture.Height < height)
+        if (_target.Id == 0 || _target.Texture.Width < width || _target.Texture.Height < height || (depth && !_hasDepth))
         {
+            var (keptWidth, keptHeight) = Size;
+            var withDepth = depth || _hasDepth;
             Release();
-            _target = Raylib.LoadRenderTexture(Math.Max(width, Size.Width), Math.Max(height, Size.Height));
+            _target = MakeTarget(Math.Max(width, keptWidth), Math.Max(height, keptHeight), withDepth);
             if (_target.Id == 0)
             {
                 return false;
             }
 
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+            _hasDepth = withDepth;
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -138,9 +141,43 @@ internal sealed class SupersampledPass : IDisposable
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
         Rlgl.DisableScissorTest();
-
         UseSampleBlend();
         return true;
+    }
+
+    /// <summary>
+    /// A target of the given sides: an RGBA texture, sampled bilinearly and clamped, and a depth buffer
+    /// only when asked for (half the memory, and half of what making and clearing it costs, without).
+    /// Its id is 0 when the framebuffer could not be made.
+    /// </summary>
+    public static unsafe RenderTexture2D MakeTarget(int width, int height, bool depth)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var depthId = 0u;
+        if (depth)
+        {
+            depthId = Rlgl.LoadTextureDepth(width, height, true);
+            Rlgl.FramebufferAttach(framebuffer, depthId, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        }
+
+        var target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Depth = new Texture2D { Id = depthId, Width = width, Height = height, Mipmaps = 1 },
+        };
+        if (framebuffer == 0 || colour == 0 || !Rlgl.FramebufferComplete(framebuffer))
+        {
+            // Unloading the framebuffer takes its depth buffer with it.
+            Raylib.UnloadRenderTexture(target);
+            return default;
+        }
+
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        return target;
     }
 
     /// <summary>Colour blends as everywhere; alpha adds up (a + d(1 - a)), so a target cleared to transparent black ends premultiplied.</summary>
@@ -208,6 +245,7 @@ internal sealed class SupersampledPass : IDisposable
         {
             Raylib.UnloadRenderTexture(_target);
             _target = default;
+            _hasDepth = false;
         }
     }
 }
