@@ -459,6 +459,15 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         var clip = pictureOnce && (scale != Vector2.One || offset != Vector2.Zero);
         var mirrored = model.GetDeterminant() < 0f;
+
+        // An opaque base look (the cube's marble) is drawn without blending: nothing beneath it is read.
+        var opaque = !pictureOnce && tint.A == 255 && (texture == null || texture.IsOpaque);
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+
         Span<MeshCorner> polygon = stackalloc MeshCorner[PictureClip.MaxCorners];
         Span<MeshCorner> scratch = stackalloc MeshCorner[PictureClip.MaxCorners];
 
@@ -517,6 +526,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 Corner(polygon[f + 1], tint);
                 Rlgl.End();
             }
+        }
+
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
     }
 
