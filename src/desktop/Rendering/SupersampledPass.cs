@@ -19,7 +19,7 @@ internal sealed class SupersampledPass : IDisposable
 
     /// <summary>
     /// How long the texture is kept without a 3D pass: a page left for good gives it back, a quick trip
-    /// to the menu and back finds it made (making it costs some 10 ms of a frame in a software renderer).
+    /// to the menu and back finds it made (making it costs 4 to 10 ms of a frame in a software renderer).
     /// </summary>
     public static readonly TimeSpan KeptIdle = TimeSpan.FromSeconds(5);
 
@@ -73,13 +73,12 @@ internal sealed class SupersampledPass : IDisposable
         foreach (var corner in corners)
         {
             var clip = Vector4.Transform(new Vector4(corner, 1f), modelViewProjection);
-            var whole = clip.W <= 1e-6f;
-            var x = whole ? -1f : clip.X / clip.W;
-            var y = whole ? -1f : clip.Y / clip.W;
-            var far = whole ? new Vector4(1f, 1f, 0f, 0f) : new Vector4(x, y, 0f, 0f);
+            var seen = clip.W <= 1e-6f
+                ? new Vector4(-1f, -1f, 1f, 1f)
+                : new Vector4(clip.X / clip.W, clip.Y / clip.W, clip.X / clip.W, clip.Y / clip.W);
             extent = any
-                ? new Vector4(MathF.Min(extent.X, x), MathF.Min(extent.Y, y), MathF.Max(extent.Z, far.X), MathF.Max(extent.W, far.Y))
-                : new Vector4(x, y, far.X, far.Y);
+                ? new Vector4(MathF.Min(extent.X, seen.X), MathF.Min(extent.Y, seen.Y), MathF.Max(extent.Z, seen.Z), MathF.Max(extent.W, seen.W))
+                : seen;
             any = true;
         }
     }
