@@ -290,8 +290,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             }
             else if (bounds.Width > 0 && bounds.Height > 0)
             {
+                // The window's depth serves this pass alone: cleared inside its viewport first.
                 var v = _passViewport;
-                Rlgl.Viewport(v.X, _height - v.Y - v.Height, v.Width, v.Height);
+                var y = _height - v.Y - v.Height;
+                Rlgl.Viewport(v.X, y, v.Width, v.Height);
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(v.X, y, v.Width, v.Height);
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                Rlgl.DisableScissorTest();
                 DrawPassMeshes(_passProjection, depth: true);
                 Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             }
@@ -331,9 +339,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             var mirrored = draw.Model.GetDeterminant() < 0f;
             for (var i = 0; i + 2 < triangles.Length; i += 3)
             {
-                var a = Corner(vertices, triangles[i], draw.Model);
-                var b = Corner(vertices, triangles[i + 1], draw.Model);
-                var c = Corner(vertices, triangles[i + 2], draw.Model);
+                var a = WorldCorner(vertices, triangles[i], draw.Model);
+                var b = WorldCorner(vertices, triangles[i + 1], draw.Model);
+                var c = WorldCorner(vertices, triangles[i + 2], draw.Model);
                 if (BackFace.IsTurnedAway(a, b, c, _viewer, mirrored))
                 {
                     continue;
@@ -350,7 +358,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         return ScreenOverlap.Any(CollectionsMarshal.AsSpan(_screenCorners));
     }
 
-    private static Vector3 Corner(Vector3[] vertices, int index, Matrix4x4 model) =>
+    private static Vector3 WorldCorner(Vector3[] vertices, int index, Matrix4x4 model) =>
         Vector3.Transform(vertices[(uint)index < (uint)vertices.Length ? index : 0], model);
 
     /// <summary>Adds a corner's place on screen; false for one behind the eye, which has none.</summary>
