@@ -93,22 +93,15 @@ internal sealed class DesktopHost
         var remembered = _options.SizeGiven || _options.Automated ? null : WindowPlacement.Read(PlayerPrefs.Store);
         var fullscreen = _options.Fullscreen || remembered?.Fullscreen == true;
 
-        using var logFile = FileLogSink.Start(AppServices.persistentDataPath);
-
-        // Ending from outside closes the window as its close button does, so nothing is left unsaved.
-        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndOnSignal);
-        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndOnSignal);
-        AppServices.linkOpener = new XdgLinkOpener();
-
-        // The native plugin's store calls land here and open the store's web page.
-        JavaBridge.UseActivity(new DesktopActivity());
-
-        // --mute never opens the device; without one the game runs silently.
-        using var audio = _options.Mute ? null : RaylibAudioOutput.TryOpen();
-        if (audio != null)
+        // raylib tells only its warnings and errors, from the sound device's opening on. The device opens
+        // beside the window (it takes tens of milliseconds, more without a device); the scene waits for
+        // it before it is built, as its first sounds need it. --mute never opens it, and without one the
+        // game runs silently.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        using var services = new HostServices
         {
-            AudioSystem.output = audio;
-        }
+            AudioOpening = _options.Mute ? null : Task.Factory.StartNew(RaylibAudioOutput.TryOpen, TaskCreationOptions.LongRunning),
+        };
 
         var width = remembered?.Width ?? _options.Width;
         var height = remembered?.Height ?? _options.Height;
@@ -117,10 +110,6 @@ internal sealed class DesktopHost
         // when it is asked larger, shows them.
         ScreenSizes.FromDisplay(width, height);
 
-        // The window's frames are drawn by the processors (a software renderer here, and the driver's
-        // threads on a real one): a page's loads and decodes take a quarter of them at most, so the
-        // frames of its change keep the rest.
-        Resources.WorkersAtOnce = WorkersBesideFrames(Environment.ProcessorCount);
         var engine = new Engine(width, height);
         ApplySafeArea(engine);
         engine.Screen.fullScreen = fullscreen;
@@ -150,7 +139,8 @@ internal sealed class DesktopHost
         var tickAhead = !fullscreen && runner == null;
         var scene = fullscreen ? null : SceneBuild.Start(() =>
         {
-            BuildScene(engine, renderer);
+            SetUpServices(services);
+            BuildScene(engine, renderer, services);
             if (tickAhead)
             {
                 engine.Tick(0f);
@@ -183,12 +173,13 @@ internal sealed class DesktopHost
             }
             else
             {
-                BuildScene(engine, renderer);
+                SetUpServices(services);
+                BuildScene(engine, renderer, services);
             }
 
             StartupTimeline.Mark("scene-ready");
 
-            Loop(engine, renderer, input, runner, audio, firstTicked: scene != null && tickAhead);
+            Loop(engine, renderer, input, runner, services.Audio, firstTicked: scene != null && tickAhead);
             engine.NotifyQuit();
             if (!_options.Automated)
             {
@@ -213,12 +204,41 @@ internal sealed class DesktopHost
         return _screenshotFailed ? 1 : 0;
     }
 
+    /// <summary>
+    /// Sets up what the window's opening does not need (the log file, the end signals, the links, the
+    /// store's bridge), beside the opening window, before the scene is built.
+    /// </summary>
+    private void SetUpServices(HostServices services)
+    {
+        services.LogFile = FileLogSink.Start(AppServices.persistentDataPath);
+
+        // Ending from outside closes the window as its close button does, so nothing is left unsaved.
+        services.OnTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndOnSignal);
+        services.OnInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndOnSignal);
+        AppServices.linkOpener = new XdgLinkOpener();
+
+        // The native plugin's store calls land here and open the store's web page.
+        JavaBridge.UseActivity(new DesktopActivity());
+
+        // The window's frames are drawn by the processors (a software renderer here, and the driver's
+        // threads on a real one): a page's loads and decodes take a quarter of them at most, so the
+        // frames of its change keep the rest.
+        Resources.WorkersAtOnce = WorkersBesideFrames(Environment.ProcessorCount);
+    }
+
     /// <summary>Reads the font the scene's text is measured with, builds the scene and starts what its first frame will need.</summary>
-    private void BuildScene(Engine engine, RaylibRenderer renderer)
+    private void BuildScene(Engine engine, RaylibRenderer renderer, HostServices services)
     {
         StartupTimeline.Mark("build-start");
         LoadDefaultFont(renderer.Fonts);
         StartupTimeline.Mark("font-read");
+
+        // Sounds play from the build on (a source that plays on awake starts when it is enabled).
+        if (services.WaitForAudio() is { } audio)
+        {
+            AudioSystem.output = audio;
+        }
+
         _entry(engine, _options);
         StartupTimeline.Mark("build-end");
         StartPagePictures.DecodeAhead();
@@ -228,7 +248,6 @@ internal sealed class DesktopHost
     /// <summary>Opens the window as the options and the remembered placement say; false (told) when the window system refuses it.</summary>
     private static bool OpenWindow(int width, int height, WindowPlacement? remembered, bool fullscreen)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
 
         Raylib.SetConfigFlags(flags);

@@ -30,16 +30,15 @@ public static class Resources
     private static readonly List<string> ForgottenSheets = new();
     private static readonly Dictionary<string, Sprite[]> Sheets = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, SceneObject> Templates = new(StringComparer.Ordinal);
-    private static string? _root;
 
     /// <summary>The resources folder: "Resources" beside the program unless a host or a test sets another.</summary>
     public static string root
     {
-        get => _root ??= Path.Combine(AppContext.BaseDirectory, "Resources");
+        get => ResourcesRoot.Folder ??= Path.Combine(AppContext.BaseDirectory, "Resources");
         set
         {
             UnloadAll();
-            _root = Path.GetFullPath(value);
+            ResourcesRoot.Folder = Path.GetFullPath(value);
         }
     }
 
