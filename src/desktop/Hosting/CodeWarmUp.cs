@@ -10,8 +10,11 @@ namespace LittleShapes.Desktop.Hosting;
 /// compiled code of a Release build has no collections of the game's own value types (a dictionary
 /// keyed by an enum of the game, a list of tuples), so every closed generic type that the game's
 /// fields, locals, parameters and base types name is compiled here too, with the types nested in it
-/// and the ones its own fields name. Methods that cannot be prepared ahead (open generics, generic
-/// methods) are left to their first call.
+/// and the ones its own fields name. So is every instance of a generic method, and every closed
+/// generic type, that the game's and the framework's bodies call over a value type (a LINQ call over
+/// tuples, a dictionary made and dropped in one method). What those call in turn inside the runtime's
+/// libraries is left to its first call: following it compiles four times as many methods, for some
+/// 12 MB more at the menu. Open generic methods are left to their first call too.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -34,6 +37,7 @@ public static class CodeWarmUp
         _ = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
 
         var generics = new HashSet<Type>();
+        var calls = new HashSet<MethodBase>();
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
             var name = assembly.GetName().Name ?? string.Empty;
@@ -46,9 +50,14 @@ public static class CodeWarmUp
             {
                 if (!type.ContainsGenericParameters)
                 {
-                    Guarded(() => PrepareDeclared(type, generics));
+                    Guarded(() => PrepareDeclared(type, generics, calls));
                 }
             }
+        }
+
+        foreach (var call in calls)
+        {
+            Guarded(() => Prepare(call, null));
         }
 
         var done = new HashSet<Type>();
@@ -81,8 +90,8 @@ public static class CodeWarmUp
         }
     }
 
-    /// <summary>The methods a type declares, noting the closed generic types it names.</summary>
-    private static void PrepareDeclared(Type type, HashSet<Type> generics)
+    /// <summary>The methods a type declares, noting the closed generic types it names and the generic calls its bodies make.</summary>
+    private static void PrepareDeclared(Type type, HashSet<Type> generics, HashSet<MethodBase> calls)
     {
         Note(type.BaseType, generics);
         foreach (var face in type.GetInterfaces())
@@ -100,13 +109,54 @@ public static class CodeWarmUp
             Prepare(method, null);
             Note(method.ReturnType, generics);
             NoteSignatureAndLocals(method, generics);
+            NoteCalls(method, generics, calls);
         }
 
         foreach (var constructor in type.GetConstructors(Declared))
         {
             Prepare(constructor, null);
             NoteSignatureAndLocals(constructor, generics);
+            NoteCalls(constructor, generics, calls);
         }
+    }
+
+    /// <summary>
+    /// Notes the closed generic types whose members a body calls and the generic methods' instances
+    /// it calls, over value types only: code shared by reference types comes compiled ahead.
+    /// </summary>
+    private static void NoteCalls(MethodBase method, HashSet<Type> generics, HashSet<MethodBase> calls)
+    {
+        foreach (var callee in MethodCalls.Of(method))
+        {
+            if (callee.ContainsGenericParameters)
+            {
+                continue;
+            }
+
+            if (callee.DeclaringType is { IsConstructedGenericType: true } declaring && OverValueType(declaring.GetGenericArguments()))
+            {
+                Note(declaring, generics);
+            }
+
+            if (callee is MethodInfo { IsGenericMethod: true } generic && OverValueType(generic.GetGenericArguments()))
+            {
+                calls.Add(callee);
+            }
+        }
+    }
+
+    /// <summary>Whether a value type is among the arguments, or among theirs.</summary>
+    private static bool OverValueType(Type[] arguments)
+    {
+        foreach (var argument in arguments)
+        {
+            if (argument.IsValueType || (argument.IsConstructedGenericType && OverValueType(argument.GetGenericArguments())))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Every method of a closed generic type and of the types nested in it, noting the closed generic types its fields name.</summary>
