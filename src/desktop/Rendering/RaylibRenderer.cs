@@ -58,9 +58,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibFonts Fonts => _fonts;
 
     /// <summary>
-    /// When set, the frames after the first draw the rasteriser's state combinations ahead, a share of
-    /// a frame at a time (<see cref="RenderStateWarmUp"/>), in the top-left pixel that the start page
-    /// (the splash, a page's background) then covers. The window's host sets it.
+    /// When set, the frames after the first that upload no pictures draw the rasteriser's state
+    /// combinations ahead, a share of a frame at a time (<see cref="RenderStateWarmUp"/>), in the
+    /// top-left pixel that the start page (the splash, a page's background) then covers. The window's
+    /// host sets it.
     /// </summary>
     public bool WarmStates { get; set; }
 
@@ -98,7 +99,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthMask();
-        if (WarmStates && _framesBegun > 1 && !_stateWarmUp.Done)
+        // A frame that uploads pictures (the start page's, in the frames after the first) has spent its
+        // share already: the combinations wait for the frames after them.
+        if (WarmStates && _framesBegun > 1 && !_stateWarmUp.Done && _textures.UploadTicks == 0 && _textures.Queued == 0)
         {
             _stateWarmUp.Step(height, StateWarmUpShare);
             if (_stateWarmUp.Done)
