@@ -210,6 +210,8 @@ internal sealed class DesktopHost
     /// </summary>
     private void SetUpServices(HostServices services)
     {
+        // The scene's build loads the preferences and saves the launch count early on.
+        Task.Run(PreferenceStore.PrepareFormat);
         services.LogFile = FileLogSink.Start(AppServices.persistentDataPath);
 
         // Ending from outside closes the window as its close button does, so nothing is left unsaved.

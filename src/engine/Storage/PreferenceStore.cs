@@ -399,7 +399,26 @@ public sealed class PreferenceStore
         }
     }
 
-    private byte[] Serialize()
+    /// <summary>
+    /// Writes a store of each kind of value to memory and reads it back, so that a run's first load and
+    /// save do not set up the JSON reader, the writer and its escaping tables themselves (some 10 ms the
+    /// first time, on the way to a game's first frame). Touches no file and no store; any thread.
+    /// </summary>
+    public static void PrepareFormat()
+    {
+        var sample = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal)
+        {
+            ["i"] = PreferenceValue.Of(1),
+            ["f"] = PreferenceValue.Of(0.5f),
+            ["n"] = PreferenceValue.Of(float.NaN),
+            ["s"] = PreferenceValue.Of("é"),
+        };
+        _ = Parse(Serialize(sample), string.Empty);
+    }
+
+    private byte[] Serialize() => Serialize(_entries);
+
+    private static byte[] Serialize(Dictionary<string, PreferenceValue> entries)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
@@ -407,9 +426,9 @@ public sealed class PreferenceStore
             w.WriteStartObject();
             w.WriteNumber("version", FormatVersion);
             w.WriteStartObject("entries");
-            foreach (var key in _entries.Keys.Order(StringComparer.Ordinal))
+            foreach (var key in entries.Keys.Order(StringComparer.Ordinal))
             {
-                var value = _entries[key];
+                var value = entries[key];
                 w.WriteStartObject(key);
                 switch (value.Kind)
                 {

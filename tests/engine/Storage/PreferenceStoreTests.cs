@@ -32,6 +32,15 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Preparing_the_format_reads_its_own_sample_back_quietly()
+    {
+        // It runs at every start: a sample entry the reader refused would be reported each time.
+        PreferenceStore.PrepareFormat();
+
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
     public void Typed_values_survive_a_reopen_and_read_back_only_as_their_type()
     {
         var store = new PreferenceStore(PrefsPath);
