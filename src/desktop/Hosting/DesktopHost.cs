@@ -44,8 +44,8 @@ internal sealed class DesktopHost
     private readonly Action<Engine, HostOptions> _entry;
     private bool _screenshotFailed;
 
-    // The window's icon, made ready with the scene (beside the opening window) and set once the first frame is out.
-    private Image? _icon;
+    // The window's icon, made ready on a worker beside the scene's build and set once the first frame is out.
+    private Task<Image?>? _icon;
 
     // Set from the signal thread when the session asks the game to end (logout, kill -TERM, Ctrl+C).
     private volatile bool _endRequested;
@@ -244,7 +244,7 @@ internal sealed class DesktopHost
         _entry(engine, _options);
         StartupTimeline.Mark("build-end");
         StartPagePictures.DecodeAhead();
-        _icon = PrepareIcon();
+        _icon = Task.Run(PrepareIcon);
     }
 
     /// <summary>Opens the window as the options and the remembered placement say; false (told) when the window system refuses it.</summary>
@@ -339,7 +339,7 @@ internal sealed class DesktopHost
     /// <summary>Puts the icon made ready beside the start on the window; nothing when there is none.</summary>
     private void SetIcon()
     {
-        if (_icon is { } icon)
+        if (_icon?.GetAwaiter().GetResult() is { } icon)
         {
             Raylib.SetWindowIcon(icon);
             Raylib.UnloadImage(icon);

@@ -37,7 +37,9 @@ public class ParentsSettings : Behaviour
 
     public static ParentsLanguage Language
     {
-        get => Enum.TryParse<ParentsLanguage>(Read(LanguageName, nameof(ParentsLanguage.Device)), out var l) && Enum.IsDefined(l) ? l : ParentsLanguage.Device;
+        // The non-generic parse is compiled ahead; the generic one over the game's enum was compiled
+        // inside the first frame's tick.
+        get => Enum.TryParse(typeof(ParentsLanguage), Read(LanguageName, nameof(ParentsLanguage.Device)), out var l) && l is ParentsLanguage language && Enum.IsDefined(typeof(ParentsLanguage), language) ? language : ParentsLanguage.Device;
         set
         {
             EntryPointBase.Options?.Save(LanguageName, value.ToString());
