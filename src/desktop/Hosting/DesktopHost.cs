@@ -139,7 +139,7 @@ internal sealed class DesktopHost
         var tickAhead = !fullscreen && runner == null;
         var scene = fullscreen ? null : SceneBuild.Start(() =>
         {
-            SetUpServices(services);
+            SetUpServices(services, renderer);
             BuildScene(engine, renderer, services);
             if (tickAhead)
             {
@@ -173,7 +173,7 @@ internal sealed class DesktopHost
             }
             else
             {
-                SetUpServices(services);
+                SetUpServices(services, renderer);
                 BuildScene(engine, renderer, services);
             }
 
@@ -208,8 +208,10 @@ internal sealed class DesktopHost
     /// Sets up what the window's opening does not need (the log file, the end signals, the links, the
     /// store's bridge), beside the opening window, before the scene is built.
     /// </summary>
-    private void SetUpServices(HostServices services)
+    private void SetUpServices(HostServices services, RaylibRenderer renderer)
     {
+        renderer.Listen();
+
         // The scene's build loads the preferences and saves the launch count early on.
         Task.Run(PreferenceStore.PrepareFormat);
         services.LogFile = FileLogSink.Start(AppServices.persistentDataPath);

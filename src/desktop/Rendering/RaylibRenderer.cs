@@ -50,8 +50,17 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer()
     {
         _onAssetLoaded = OnAssetLoaded;
-        Resources.AssetLoaded += _onAssetLoaded;
         _onHandedOver = _textures.EnqueueHandedOver;
+    }
+
+    /// <summary>
+    /// Starts hearing of the pictures loaded and handed over, before anything is loaded. The window's
+    /// host calls it on the scene's build thread: subscribing makes the resources' caches, which the
+    /// way to the window does not need.
+    /// </summary>
+    public void Listen()
+    {
+        Resources.AssetLoaded += _onAssetLoaded;
         EngineTexture.HandedOver += _onHandedOver;
     }
 
