@@ -205,8 +205,9 @@ internal sealed class DesktopHost
     }
 
     /// <summary>
-    /// Sets up what the window's opening does not need (the log file, the end signals, the links, the
-    /// store's bridge), beside the opening window, before the scene is built.
+    /// Sets up what the window's opening does not need (the renderer's hearing of loaded pictures, the
+    /// preferences' format, the log file, the end signals, the links, the store's bridge, the workers'
+    /// bound), beside the opening window, before the scene is built.
     /// </summary>
     private void SetUpServices(HostServices services, RaylibRenderer renderer)
     {
