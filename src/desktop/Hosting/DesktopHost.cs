@@ -110,43 +110,33 @@ internal sealed class DesktopHost
         // when it is asked larger, shows them.
         ScreenSizes.FromDisplay(width, height);
 
-        var engine = new Engine(width, height);
-        ApplySafeArea(engine);
-        engine.Screen.fullScreen = fullscreen;
         _windowed = remembered ?? new WindowPlacement(_options.Width, _options.Height, null, null, false);
         StartupTimeline.Mark("host-ready");
-        var renderer = new RaylibRenderer { WarmStates = true };
         var previousMeasurer = TextMeasure.Measurer;
-        TextMeasure.Measurer = renderer.MeasureText;
-        var input = new RaylibInput();
-        ScriptRunner? runner = null;
-        if (script != null)
-        {
-            runner = new ScriptRunner(script, engine);
-            runner.ScreenshotRequested += TakeScreenshot;
-        }
-
         if (_options.Seed is { } seed)
         {
             // Every generator of the engine and the framework draws from the shared one.
             SharedRandom.Seed(seed);
         }
 
-        // The scene needs no window: in a window of known size it is built while the window opens.
-        // Full screen learns its size from the window, so it builds after. Nor does the first frame's
-        // tick (no time has passed and no input has come), so it runs there too, unless a script must
-        // act before it.
-        var tickAhead = !fullscreen && runner == null;
-        var scene = fullscreen ? null : SceneBuild.Start(() =>
+        // The scene needs no window: in a window of known size it is built while the window opens, on
+        // parts made there too. Full screen learns its size from the window, so it builds after. Nor
+        // does the first frame's tick (no time has passed and no input has come), so it runs there
+        // too, unless a script must act before it.
+        var mainThread = Environment.CurrentManagedThreadId;
+        FrameParts MakeMainParts() => MakeParts(width, height, fullscreen, script, mainThread);
+        var tickAhead = !fullscreen && script == null;
+        var scene = fullscreen ? null : SceneBuild.Start(MakeMainParts, parts =>
         {
-            SetUpServices(services, renderer);
-            BuildScene(engine, renderer, services);
+            SetUpServices(services, parts.Renderer);
+            BuildScene(parts.Engine, parts.Renderer, services);
             if (tickAhead)
             {
-                engine.Tick(0f);
+                parts.Engine.Tick(0f);
                 StartupTimeline.Mark("frame-ticked");
             }
         });
+        FrameParts? made = null;
         try
         {
             var opened = OpenWindow(width, height, remembered, fullscreen);
@@ -163,6 +153,8 @@ internal sealed class DesktopHost
             }
 
             StartupTimeline.Mark("window-ready");
+            made = scene?.Parts ?? MakeMainParts();
+            var (engine, renderer, input, runner) = made;
             ScreenSizes.FromMonitors();
             engine.Screen.SizeChanged += ScreenSizes.OnWindowResized;
             engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -191,10 +183,11 @@ internal sealed class DesktopHost
             DisplayCheck.Disconnect();
             ScreenSizes.Forget();
             Resources.WorkersAtOnce = 0;
-            engine.Shutdown();
+            var parts = made ?? scene?.PartsQuietly();
+            parts?.Engine.Shutdown();
             AudioSystem.output = SilentAudioOutput.Instance;
             TextMeasure.Measurer = previousMeasurer;
-            renderer.Dispose();
+            parts?.Renderer.Dispose();
             if (Raylib.IsWindowReady())
             {
                 Raylib.CloseWindow();
@@ -540,6 +533,27 @@ internal sealed class DesktopHost
                 break;
             }
         }
+    }
+
+    /// <summary>
+    /// Makes the engine, the renderer that draws on <paramref name="drawingThread"/>, the window's input
+    /// and a script's runner. No window is needed: a windowed start makes them on the scene's build thread.
+    /// </summary>
+    private FrameParts MakeParts(int width, int height, bool fullscreen, AutomationScript? script, int drawingThread)
+    {
+        var engine = new Engine(width, height);
+        ApplySafeArea(engine);
+        engine.Screen.fullScreen = fullscreen;
+        var renderer = new RaylibRenderer(drawingThread) { WarmStates = true };
+        TextMeasure.Measurer = renderer.MeasureText;
+        ScriptRunner? runner = null;
+        if (script != null)
+        {
+            runner = new ScriptRunner(script, engine);
+            runner.ScreenshotRequested += TakeScreenshot;
+        }
+
+        return new FrameParts(engine, renderer, new RaylibInput(), runner);
     }
 
     /// <summary>A simulated notch (--safe-area) keeps its margins whatever the window's size.</summary>

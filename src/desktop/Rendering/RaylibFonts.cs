@@ -20,13 +20,21 @@ internal sealed class RaylibFonts : IDisposable
 {
     private readonly Dictionary<EngineFont, FontFace> _faces = new(ReferenceEqualityComparer.Instance);
     private readonly Action<EngineFont> _onReleased;
-    private readonly int _mainThread = Environment.CurrentManagedThreadId;
+    private readonly int _mainThread;
     private FontFace? _default;
     private EngineFont? _defaultFont;
     private Font? _builtIn;
 
+    /// <summary>Fonts drawn on the thread that makes them.</summary>
     public RaylibFonts()
+        : this(Environment.CurrentManagedThreadId)
     {
+    }
+
+    /// <summary>Fonts drawn on the given thread; text measured on any other is laid out without uploading atlases.</summary>
+    public RaylibFonts(int drawingThread)
+    {
+        _mainThread = drawingThread;
         _onReleased = Free;
     }
 

@@ -29,7 +29,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.3f, 0.5f, -0.8f));
 
     private readonly RaylibTextures _textures = new();
-    private readonly RaylibFonts _fonts = new();
+    private readonly RaylibFonts _fonts;
     private readonly RenderStateWarmUp _stateWarmUp = new();
     private readonly SupersampledPass _supersampled = new();
     private readonly List<PassDraw> _passDraws = [];
@@ -47,8 +47,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private Matrix4x4 _passProjection;
     private int _framesBegun;
 
-    public RaylibRenderer()
+    /// <summary>A renderer that draws on the given thread (the one that opens the window), made on any.</summary>
+    public RaylibRenderer(int drawingThread)
     {
+        _fonts = new RaylibFonts(drawingThread);
         _onAssetLoaded = OnAssetLoaded;
         _onHandedOver = _textures.EnqueueHandedOver;
     }
