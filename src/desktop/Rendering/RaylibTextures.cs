@@ -129,7 +129,7 @@ internal sealed class RaylibTextures : IDisposable
                 Update(entry.Gpu, texture);
                 _uploadTicks += Stopwatch.GetTimestamp() - started;
                 ApplySampling(entry.Gpu, texture);
-                _entries[texture] = entry with { Version = texture.Version };
+                entry.Version = texture.Version;
                 texture.NotifyUploaded();
                 id = entry.Gpu.Id;
                 return true;
@@ -226,5 +226,15 @@ internal sealed class RaylibTextures : IDisposable
         }
     }
 
-    private readonly record struct Entry(Texture2D Gpu, int Version);
+    /// <summary>
+    /// A texture's copy on the GPU and the version of the pixels it holds. A class, so the entries'
+    /// dictionary runs on the runtime's shared code for reference types, which comes compiled ahead:
+    /// over a struct it was compiled inside the first frames.
+    /// </summary>
+    private sealed class Entry(Texture2D gpu, int version)
+    {
+        public Texture2D Gpu { get; } = gpu;
+
+        public int Version { get; set; } = version;
+    }
 }

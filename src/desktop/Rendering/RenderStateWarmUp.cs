@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace LittleShapes.Desktop.Rendering;
@@ -16,27 +17,19 @@ internal sealed class RenderStateWarmUp : IDisposable
     // A side of 2 is a power of two, a side of 3 is not: the four kinds of picture the rasteriser tells apart.
     private static readonly (int Width, int Height)[] Sides = [(3, 3), (2, 2), (2, 3), (3, 2)];
 
-    private readonly List<StateCombination> _combinations = [];
-    private readonly List<Texture2D> _textures = [];
+    // The combinations, in the order they are drawn: the ones every page uses first. Arrays, not lists:
+    // the runtime's lists over the renderer's own structs are not compiled ahead, and were compiled in
+    // the frames right after the first.
+    private static readonly StateCombination[] Combinations = Plan();
+
+    // One small picture per format and kind of sides.
+    private readonly Texture2D[] _textures = new Texture2D[2 * Sides.Length];
+    private int _textureCount;
     private RenderTexture2D _target;
     private int _next;
 
     /// <summary>True once every combination has been drawn.</summary>
-    public bool Done => _next >= Combinations.Count;
-
-    /// <summary>The combinations, in the order they are drawn: the ones every page uses first.</summary>
-    public IReadOnlyList<StateCombination> Combinations
-    {
-        get
-        {
-            if (_combinations.Count == 0)
-            {
-                Plan(_combinations);
-            }
-
-            return _combinations;
-        }
-    }
+    public bool Done => _next >= Combinations.Length;
 
     /// <summary>
     /// Draws the next combinations, at least one, until the frame has spent its share. Called at the start
@@ -54,12 +47,12 @@ internal sealed class RenderStateWarmUp : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in _textures)
+        for (var i = 0; i < _textureCount; i++)
         {
-            Raylib.UnloadTexture(texture);
+            Raylib.UnloadTexture(_textures[i]);
         }
 
-        _textures.Clear();
+        _textureCount = 0;
         if (_target.Id != 0)
         {
             Raylib.UnloadRenderTexture(_target);
@@ -74,21 +67,24 @@ internal sealed class RenderStateWarmUp : IDisposable
     /// plain colour; and the clears of a 3D camera's viewport and of a supersampling target. Only
     /// combinations the renderer can draw are made: each costs its compile.
     /// </summary>
-    private static void Plan(List<StateCombination> plan)
+    private static StateCombination[] Plan()
     {
+        var plan = new StateCombination[(6 * Sides.Length) + 3];
+        var n = 0;
         foreach (var sides in Sides)
         {
-            plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: false));
-            plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedGrayAlpha, sides, TextureWrap.Repeat, Blend: true, Depth: false));
-            plan.Add(new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: false, Depth: false));
-            plan.Add(new StateCombination(StateCombinationKind.SupersampledPicture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: false));
-            plan.Add(new StateCombination(StateCombinationKind.SupersampledPicture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: false, Depth: false));
-            plan.Add(new StateCombination(StateCombinationKind.Composite, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: false));
+            plan[n++] = new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: false);
+            plan[n++] = new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedGrayAlpha, sides, TextureWrap.Repeat, Blend: true, Depth: false);
+            plan[n++] = new StateCombination(StateCombinationKind.Picture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: false, Depth: false);
+            plan[n++] = new StateCombination(StateCombinationKind.SupersampledPicture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: false);
+            plan[n++] = new StateCombination(StateCombinationKind.SupersampledPicture, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: false, Depth: false);
+            plan[n++] = new StateCombination(StateCombinationKind.Composite, PixelFormat.UncompressedR8G8B8A8, sides, TextureWrap.Clamp, Blend: true, Depth: false);
         }
 
-        plan.Add(new StateCombination(StateCombinationKind.PlainColour, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Repeat, Blend: true, Depth: false));
-        plan.Add(new StateCombination(StateCombinationKind.ClearColour, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Clamp, Blend: false, Depth: false));
-        plan.Add(new StateCombination(StateCombinationKind.SupersampledClear, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Clamp, Blend: false, Depth: false));
+        plan[n++] = new StateCombination(StateCombinationKind.PlainColour, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Repeat, Blend: true, Depth: false);
+        plan[n++] = new StateCombination(StateCombinationKind.ClearColour, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Clamp, Blend: false, Depth: false);
+        plan[n++] = new StateCombination(StateCombinationKind.SupersampledClear, PixelFormat.UncompressedR8G8B8A8, (1, 1), TextureWrap.Clamp, Blend: false, Depth: false);
+        return plan;
     }
 
     private void Draw(StateCombination combination, int windowHeight)
@@ -188,8 +184,9 @@ internal sealed class RenderStateWarmUp : IDisposable
 
     private unsafe Texture2D TextureFor(PixelFormat format, (int Width, int Height) sides)
     {
-        foreach (var made in _textures)
+        for (var i = 0; i < _textureCount; i++)
         {
+            var made = _textures[i];
             if (made.Format == format && made.Width == sides.Width && made.Height == sides.Height)
             {
                 return made;
@@ -198,11 +195,11 @@ internal sealed class RenderStateWarmUp : IDisposable
 
         var bytes = format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
         var pixels = stackalloc byte[sides.Width * sides.Height * bytes];
-        new Span<byte>(pixels, sides.Width * sides.Height * bytes).Fill(255);
+        NativeMemory.Fill(pixels, (nuint)(sides.Width * sides.Height * bytes), 255);
         var image = new Image { Data = pixels, Width = sides.Width, Height = sides.Height, Mipmaps = 1, Format = format };
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        _textures.Add(texture);
+        _textures[_textureCount++] = texture;
         return texture;
     }
 }
