@@ -8,12 +8,13 @@ namespace LittleShapes.Desktop.Tests;
 public sealed class CodeWarmUpTests
 {
     [Fact]
-    public void ItRunsThroughTheGamesAssembliesAndCompilesTheirCollectionsOfValueTypes()
+    public async Task ItRunsThroughTheGamesAssembliesAndCompilesTheirCollectionsOfValueTypes()
     {
         // The game's assemblies are loaded, as in the running game.
         _ = typeof(LittleShapes.Scene.LittleShapesScene).Assembly;
 
-        Assert.True(CodeWarmUp.Start().Join(TimeSpan.FromMinutes(2)), "the warm-up did not finish");
+        // A warm-up that does not finish within the time fails the test with a timeout.
+        await CodeWarmUp.Start().WaitAsync(TimeSpan.FromMinutes(2));
 
         // The key table of the desktop input is a list of tuples of two enums, which no ahead-of-time
         // image carries; after the warm-up its first use compiles nothing on the calling thread.

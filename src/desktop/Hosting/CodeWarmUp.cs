@@ -23,12 +23,34 @@ public static class CodeWarmUp
     /// <summary>How far the fields of a closed generic type are followed (a dictionary's entries, their key).</summary>
     private const int GenericDepth = 3;
 
-    /// <summary>Starts the worker; the returned thread ends when every method has been prepared.</summary>
-    public static Thread Start()
+    /// <summary>
+    /// Starts the worker; the returned task completes when every method has been prepared. A pool thread
+    /// makes the worker: starting a thread holds its maker until the thread runs, which cost the first
+    /// frame 4–6 ms after it was presented.
+    /// </summary>
+    public static Task Start()
     {
-        var thread = new Thread(Run) { Name = "Code warm-up", IsBackground = true, Priority = ThreadPriority.Lowest };
-        thread.Start();
-        return thread;
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        ThreadPool.UnsafeQueueUserWorkItem(
+            static done =>
+            {
+                var thread = new Thread(() =>
+                {
+                    try
+                    {
+                        Run();
+                    }
+                    finally
+                    {
+                        done.SetResult();
+                    }
+                })
+                { Name = "Code warm-up", IsBackground = true, Priority = ThreadPriority.Lowest };
+                thread.Start();
+            },
+            done,
+            preferLocal: false);
+        return done.Task;
     }
 
     private static void Run()

@@ -45,7 +45,8 @@ internal sealed class DesktopHost
     private bool _screenshotFailed;
 
     // The window's icon, made ready on a worker beside the scene's build and set once the first frame is out.
-    private Task<Image?>? _icon;
+    private Task? _iconReady;
+    private Image? _icon;
 
     // Set from the signal thread when the session asks the game to end (logout, kill -TERM, Ctrl+C).
     private volatile bool _endRequested;
@@ -240,7 +241,7 @@ internal sealed class DesktopHost
         _entry(engine, _options);
         StartupTimeline.Mark("build-end");
         StartPagePictures.DecodeAhead();
-        _icon = Task.Run(PrepareIcon);
+        _iconReady = Task.Run(() => { _icon = PrepareIcon(); });
     }
 
     /// <summary>Opens the window as the options and the remembered placement say; false (told) when the window system refuses it.</summary>
@@ -332,15 +333,26 @@ internal sealed class DesktopHost
 
     private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    /// <summary>Puts the icon made ready beside the start on the window; nothing when there is none.</summary>
-    private void SetIcon()
+    /// <summary>
+    /// Puts the icon made ready beside the start on the window (nothing when there is none), in the
+    /// first frame after the first that uploads no pictures and has none waiting: handing it to the
+    /// window system costs a few milliseconds of round trips, which the first frames have no room for.
+    /// </summary>
+    private void SetIconWhenQuiet(RaylibRenderer renderer)
     {
-        if (_icon?.GetAwaiter().GetResult() is { } icon)
+        if (_iconReady == null || renderer.QueuedUploads > 0 || renderer.UploadMilliseconds > 0)
+        {
+            return;
+        }
+
+        _iconReady.Wait();
+        if (_icon is { } icon)
         {
             Raylib.SetWindowIcon(icon);
             Raylib.UnloadImage(icon);
         }
 
+        _iconReady = null;
         _icon = null;
     }
 
@@ -431,7 +443,7 @@ internal sealed class DesktopHost
         var warmingUp = false;
         var startCollection = new StartCollection();
         var freedMemory = new FreedMemoryReturn();
-        Thread? warmUp = null;
+        Task? warmUp = null;
         using var frameLog = FrameLog.FromEnvironment();
         if (frameLog != null)
         {
@@ -518,11 +530,11 @@ internal sealed class DesktopHost
                 // Once the first frame is out, the pages' code is compiled beside the frames.
                 warmingUp = true;
                 warmUp = CodeWarmUp.Start();
-                SetIcon();
             }
             else
             {
-                startCollection.AfterFrame(renderer, warmedUp: warmUp is { IsAlive: false });
+                SetIconWhenQuiet(renderer);
+                startCollection.AfterFrame(renderer, warmedUp: warmUp is { IsCompleted: true });
                 freedMemory.AfterFrame(renderer.TexturesFreed);
             }
 
