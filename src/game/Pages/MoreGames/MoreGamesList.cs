@@ -115,12 +115,14 @@ public class MoreGamesList : UIMoreGames
         }
 
         var relatedCount = ends.Count >= 2 ? ends[0] + 1 : (AppData.GetRelatedApps()?.Count > 0 ? _entries.Count : 0);
-        var items = _entries.ToList();
+        // The list's own copy and ranges: LINQ's iterators over these tuples are compiled at their first
+        // use, inside the page's first frame.
+        var items = new List<(CanvasRect? Rect, bool IsHeader, bool IsLast)>(_entries);
         _entries.Clear();
         if (relatedCount > 0)
         {
             AddHeader(RelatedApplications, 0);
-            _entries.AddRange(items.Take(relatedCount));
+            _entries.AddRange(items.GetRange(0, relatedCount));
         }
 
         if (relatedCount < items.Count)
@@ -131,7 +133,7 @@ public class MoreGamesList : UIMoreGames
             }
 
             AddHeader(OtherApplications, relatedCount);
-            _entries.AddRange(items.Skip(relatedCount));
+            _entries.AddRange(items.GetRange(relatedCount, items.Count - relatedCount));
         }
     }
 
