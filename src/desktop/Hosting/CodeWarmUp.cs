@@ -203,6 +203,17 @@ public static class CodeWarmUp
             Note(field.FieldType, found);
         }
 
+        // A dictionary or a set over a value type compares it with the default comparer, which the
+        // runtime makes at its first use (an enum's own kind of comparer): made here, and its methods
+        // prepared with the next round.
+        foreach (var argument in type.GetGenericArguments())
+        {
+            if (argument.IsValueType && DefaultComparer(argument) is { } comparer)
+            {
+                Note(comparer.GetType(), found);
+            }
+        }
+
         // An enumerator, a key collection: nested in the definition, closed over the same arguments.
         var definition = type.GetGenericTypeDefinition();
         var typeArguments = type.GetGenericArguments();
@@ -219,6 +230,19 @@ public static class CodeWarmUp
                     // Its constraints do not fit these arguments.
                 }
             }
+        }
+    }
+
+    /// <summary>The runtime's default equality comparer of a value type, made now; null for a type that has none (a by-ref struct).</summary>
+    private static object? DefaultComparer(Type valueType)
+    {
+        try
+        {
+            return typeof(EqualityComparer<>).MakeGenericType(valueType).GetProperty(nameof(EqualityComparer<int>.Default))?.GetValue(null);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or TargetInvocationException or TypeLoadException)
+        {
+            return null;
         }
     }
 
@@ -278,6 +302,10 @@ public static class CodeWarmUp
                 return;
             }
 
+            // Until a method has an entry point of its own, preparing it compiles nothing and says
+            // nothing: a type's small members (a list's Add and Count, a dictionary's TryGetValue)
+            // were left to their first call, on the main thread. Asking for the entry point makes one.
+            _ = method.MethodHandle.GetFunctionPointer();
             if (instantiation == null)
             {
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);
