@@ -8,13 +8,15 @@ namespace LittleShapes.Desktop.Hosting;
 /// Compiles the game's and the framework's methods on a low-priority worker once the first frame is
 /// shown, so the first visit of a page does not spend its frames in the JIT compiler. The ahead-of-time
 /// compiled code of a Release build has no collections of the game's own value types (a dictionary
-/// keyed by an enum of the game, a list of tuples), so every closed generic type that the game's
-/// fields, locals, parameters and base types name is compiled here too, with the types nested in it
-/// and the ones its own fields name. So is every instance of a generic method, and every closed
-/// generic type, that the game's and the framework's bodies call over a value type (a LINQ call over
-/// tuples, a dictionary made and dropped in one method). What those call in turn inside the runtime's
-/// libraries is left to its first call: following it compiles four times as many methods, for some
-/// 12 MB more at the menu. Open generic methods are left to their first call too.
+/// keyed by an enum of the game, a list of tuples), nor the framework's generic types over the game's.
+/// So every closed generic type of the game's and the framework's own that their fields, locals,
+/// parameters and base types name is compiled here whole, with the types nested in it and the ones
+/// its own fields name. Of the runtime's generic types over value types (its collections, LINQ), only
+/// the members the game's and the framework's bodies call are compiled (read from their IL), with what
+/// those call over the same value types a few calls deep, each type's static set-up and the default
+/// comparer of each value type: compiling those types whole compiled twice as many methods, most never
+/// called, for 2.5 MB more at the menu. So is every instance of a generic method the bodies call over
+/// a value type (a LINQ call over tuples). Open generic methods are left to their first call.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -22,6 +24,9 @@ public static class CodeWarmUp
 
     /// <summary>How far the fields of a closed generic type are followed (a dictionary's entries, their key).</summary>
     private const int GenericDepth = 3;
+
+    /// <summary>How many calls deep the members of the runtime's generic types are followed (a list's Add, its growing, its copying).</summary>
+    private const int CallDepth = 4;
 
     /// <summary>
     /// Starts the worker; the returned task completes when every method has been prepared. A pool thread
@@ -59,11 +64,10 @@ public static class CodeWarmUp
         _ = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
 
         var generics = new HashSet<Type>();
-        var calls = new HashSet<MethodBase>();
+        var members = new HashSet<MethodBase>();
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            var name = assembly.GetName().Name ?? string.Empty;
-            if (assembly.IsDynamic || !(name.StartsWith("Playkit.", StringComparison.Ordinal) || name.StartsWith("LittleShapes", StringComparison.Ordinal)))
+            if (assembly.IsDynamic || !IsOurs(assembly))
             {
                 continue;
             }
@@ -72,22 +76,32 @@ public static class CodeWarmUp
             {
                 if (!type.ContainsGenericParameters)
                 {
-                    Guarded(() => PrepareDeclared(type, generics, calls));
+                    Guarded(() => PrepareDeclared(type, generics, members));
                 }
             }
         }
 
-        foreach (var call in calls)
+        // The runtime's collections: the members the bodies call, and what those call over the same
+        // value types in turn, a few calls deep (a list's Add, its growing, its copying).
+        var initialized = new HashSet<Type>();
+        var next = members.ToList();
+        for (var depth = 0; depth < CallDepth && next.Count > 0; depth++)
         {
-            Guarded(() => Prepare(call, null));
+            var found = new List<MethodBase>();
+            foreach (var member in next)
+            {
+                Guarded(() => PrepareMember(member, generics, members, initialized, found));
+            }
+
+            next = found;
         }
 
         var done = new HashSet<Type>();
-        var next = generics.ToList();
-        for (var depth = 0; depth < GenericDepth && next.Count > 0; depth++)
+        var types = generics.ToList();
+        for (var depth = 0; depth < GenericDepth && types.Count > 0; depth++)
         {
             var found = new HashSet<Type>();
-            foreach (var type in next)
+            foreach (var type in types)
             {
                 if (done.Add(type))
                 {
@@ -95,9 +109,53 @@ public static class CodeWarmUp
                 }
             }
 
-            next = found.Where(t => !done.Contains(t)).ToList();
+            types = found.Where(t => !done.Contains(t)).ToList();
         }
     }
+
+    private static bool IsOurs(Assembly assembly)
+    {
+        var name = assembly.GetName().Name ?? string.Empty;
+        return name.StartsWith("Playkit.", StringComparison.Ordinal) || name.StartsWith("LittleShapes", StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Prepares a member of one of the runtime's generic types over a value type (or an instance of a
+    /// generic method), with its type's static set-up and the default comparer of its value types,
+    /// and finds what its body calls over value types that is not prepared yet.
+    /// </summary>
+    private static void PrepareMember(MethodBase member, HashSet<Type> generics, HashSet<MethodBase> members, HashSet<Type> initialized, List<MethodBase> found)
+    {
+        Prepare(member, null);
+        if (member.DeclaringType is { IsConstructedGenericType: true } declaring && initialized.Add(declaring))
+        {
+            if (declaring.TypeInitializer is { } initializer)
+            {
+                Prepare(initializer, null);
+            }
+
+            foreach (var argument in declaring.GetGenericArguments())
+            {
+                if (argument.IsValueType && DefaultComparer(argument) is { } comparer)
+                {
+                    generics.Add(comparer.GetType());
+                }
+            }
+        }
+
+        foreach (var callee in MethodCalls.Of(member))
+        {
+            if (IsOverValueType(callee) && !callee.ContainsGenericParameters && members.Add(callee))
+            {
+                found.Add(callee);
+            }
+        }
+    }
+
+    /// <summary>A method of a closed generic type over a value type, or a generic method's instance over one.</summary>
+    private static bool IsOverValueType(MethodBase method) =>
+        (method.DeclaringType is { IsConstructedGenericType: true } declaring && OverValueType(declaring.GetGenericArguments()))
+        || (method is MethodInfo { IsGenericMethod: true } generic && OverValueType(generic.GetGenericArguments()));
 
     /// <summary>A type whose members name something that cannot be loaded here is left to its first use; the warm-up goes on.</summary>
     private static void Guarded(Action prepare)
@@ -115,10 +173,10 @@ public static class CodeWarmUp
     /// <summary>The methods a type declares, noting the closed generic types it names and the generic calls its bodies make.</summary>
     private static void PrepareDeclared(Type type, HashSet<Type> generics, HashSet<MethodBase> calls)
     {
-        Note(type.BaseType, generics);
+        NoteWhole(type.BaseType, generics);
         foreach (var face in type.GetInterfaces())
         {
-            Note(face, generics);
+            NoteWhole(face, generics);
         }
 
         foreach (var field in type.GetFields(Declared))
@@ -150,17 +208,18 @@ public static class CodeWarmUp
     {
         foreach (var callee in MethodCalls.Of(method))
         {
-            if (callee.ContainsGenericParameters)
+            if (callee.ContainsGenericParameters || !IsOverValueType(callee))
             {
                 continue;
             }
 
-            if (callee.DeclaringType is { IsConstructedGenericType: true } declaring && OverValueType(declaring.GetGenericArguments()))
+            // One of the game's or the framework's own generic types is compiled whole (its virtual
+            // members are called through its base types); of the runtime's, what is called.
+            if (callee.DeclaringType is { IsConstructedGenericType: true } declaring && IsOurs(declaring.GetGenericTypeDefinition().Assembly))
             {
                 Note(declaring, generics);
             }
-
-            if (callee is MethodInfo { IsGenericMethod: true } generic && OverValueType(generic.GetGenericArguments()))
+            else
             {
                 calls.Add(callee);
             }
@@ -210,7 +269,7 @@ public static class CodeWarmUp
         {
             if (argument.IsValueType && DefaultComparer(argument) is { } comparer)
             {
-                Note(comparer.GetType(), found);
+                found.Add(comparer.GetType());
             }
         }
 
@@ -277,7 +336,13 @@ public static class CodeWarmUp
             type = type.GetElementType();
         }
 
-        if (type == null || type.ContainsGenericParameters || !type.IsConstructedGenericType || !generics.Add(type))
+        if (type == null || type.ContainsGenericParameters || !type.IsConstructedGenericType)
+        {
+            return;
+        }
+
+        // The runtime's own generic types are prepared by the members the bodies call on them.
+        if (IsOurs(type.GetGenericTypeDefinition().Assembly) && !generics.Add(type))
         {
             return;
         }
@@ -286,6 +351,17 @@ public static class CodeWarmUp
         {
             Note(argument, generics);
         }
+    }
+
+    /// <summary>Notes a closed generic base type or interface to be compiled whole, whoever defines it.</summary>
+    private static void NoteWhole(Type? type, HashSet<Type> generics)
+    {
+        if (type is { IsConstructedGenericType: true, ContainsGenericParameters: false } && OverValueType(type.GetGenericArguments()))
+        {
+            generics.Add(type);
+        }
+
+        Note(type, generics);
     }
 
     private static void Prepare(MethodBase method, RuntimeTypeHandle[]? instantiation)
