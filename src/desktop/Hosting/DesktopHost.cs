@@ -156,7 +156,6 @@ internal sealed class DesktopHost
             StartupTimeline.Mark("window-ready");
             made = scene?.Parts ?? MakeMainParts();
             var (engine, renderer, input, runner) = made;
-            ScreenSizes.FromMonitors();
             engine.Screen.SizeChanged += ScreenSizes.OnWindowResized;
             engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (scene != null)
@@ -527,9 +526,12 @@ internal sealed class DesktopHost
             frameLog?.Presented();
             if (!warmingUp)
             {
-                // Once the first frame is out, the pages' code is compiled beside the frames.
+                // Once the first frame is out, the pages' code is compiled beside the frames, and the
+                // monitors' sizes replace the display's for the pictures decoded from now on (asking the
+                // window system for them took up to 6 ms before the first frame).
                 warmingUp = true;
                 warmUp = CodeWarmUp.Start();
+                ScreenSizes.FromMonitors();
             }
             else
             {
