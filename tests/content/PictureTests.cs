@@ -68,6 +68,9 @@ public class PictureTests
             using var stream = new MemoryStream(bytes);
             var general = ImageInfo.FromStream(stream)!.Value;
 
+            // The first read of a kind of file sets up what every read of it shares (its tables, its
+            // code): the garbage counted is that of a read, not of whichever test came first.
+            Playkit.Engine.Assets.ImageDecoder.TryReadSize(bytes, out _, out _);
             var before = GC.GetAllocatedBytesForCurrentThread();
             Assert.True(Playkit.Engine.Assets.ImageDecoder.TryReadSize(bytes, out var width, out var height), file);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
