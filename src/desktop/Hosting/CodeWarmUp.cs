@@ -113,9 +113,10 @@ public static class CodeWarmUp
         }
     }
 
+    /// <summary>The game's and the framework's assemblies, by the full name the assembly keeps (its simple name is parsed anew at each ask).</summary>
     private static bool IsOurs(Assembly assembly)
     {
-        var name = assembly.GetName().Name ?? string.Empty;
+        var name = assembly.FullName ?? string.Empty;
         return name.StartsWith("Playkit.", StringComparison.Ordinal) || name.StartsWith("LittleShapes", StringComparison.Ordinal);
     }
 

@@ -44,7 +44,7 @@ internal sealed class DesktopHost
     private readonly Action<Engine, HostOptions> _entry;
     private bool _screenshotFailed;
 
-    // The window's icon, made ready on a worker beside the scene's build and set once the first frame is out.
+    // The window's icon, made ready on a worker beside the scene's build and set in the first quiet frame after the first.
     private Task? _iconReady;
     private Image? _icon;
 
