@@ -130,7 +130,7 @@ internal sealed class SupersampledPass : IDisposable
             _hasDepth = withDepth;
         }
 
-        Rlgl.DrawRenderBatchActive();
+        TargetSwitch.Settle();
         Rlgl.EnableFramebuffer(_target.Id);
         var w = bounds.Width * Factor;
         var h = bounds.Height * Factor;
@@ -189,7 +189,7 @@ internal sealed class SupersampledPass : IDisposable
     /// <summary>Back to the window, after the meshes were drawn; <paramref name="windowWidth"/> and height restore its viewport.</summary>
     public static void End(int windowWidth, int windowHeight)
     {
-        Rlgl.DrawRenderBatchActive();
+        TargetSwitch.Settle();
         Rlgl.DisableFramebuffer();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
