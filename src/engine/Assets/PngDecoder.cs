@@ -243,7 +243,7 @@ internal static class PngDecoder
                     for (var i = bpp; i < n; i++)
                     {
                         int a = r[i - bpp], b = u[i], c = u[i - bpp];
-                        int pa = Math.Abs(b - c), pb = Math.Abs(a - c), pc = Math.Abs(a + b - c - c);
+                        int pa = Magnitude(b - c), pb = Magnitude(a - c), pc = Magnitude(a + b - c - c);
                         r[i] += (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
                     }
 
@@ -252,6 +252,14 @@ internal static class PngDecoder
                     return false;
             }
         }
+    }
+
+    // The ahead-of-time compiled code calls Math.Abs instead of inlining it (another assembly's
+    // method), three times a byte of every Paeth row: it made a photograph's decode twice as slow.
+    private static int Magnitude(int value)
+    {
+        var sign = value >> 31;
+        return (value ^ sign) - sign;
     }
 
     private static void ToRgba(ReadOnlySpan<byte> row, Span<byte> rgba, in Layout layout)
