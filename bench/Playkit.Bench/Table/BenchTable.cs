@@ -50,7 +50,8 @@ public static class BenchTable
             // A first launch too, in a folder of its own: the window's tour has counted a launch.
             var headlessData = Directory.CreateDirectory(Path.Combine(data, "headless")).FullName;
             var headless = HeadlessTour.Run(step, headlessData);
-            Console.WriteLine(Format(gameMs, floorMs, FloorMemory(floorRuns[^1].Output), tour, headless, runs));
+            var withPicture = FloorMemory(window.FloorWithPicture().Output);
+            Console.WriteLine(Format(gameMs, floorMs, FloorMemory(floorRuns[^1].Output), withPicture, tour, headless, runs));
             Console.WriteLine(Timeline(gameRuns, floorRuns));
             return 0;
         }
@@ -60,7 +61,7 @@ public static class BenchTable
         }
     }
 
-    private static string Format(double game, double floor, (long Managed, long Rss, long Peak) floorMemory, TourRun tour, TourRun headless, int runs)
+    private static string Format(double game, double floor, (long Managed, long Rss, long Peak) floorMemory, (long Managed, long Rss, long Peak) withPicture, TourRun tour, TourRun headless, int runs)
     {
         var s = new StringBuilder();
         s.AppendLine(CultureInfo.InvariantCulture, $"Measured {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} processors, under {(Environment.GetEnvironmentVariable("DISPLAY") is { } d ? "X display " + d : "no display")}.");
@@ -78,6 +79,8 @@ public static class BenchTable
         s.AppendLine(Row("median frame on the start page (window: the software renderer's steady cost)", Ms(openingMedian), Ms(FrameBudget), Within(openingMedian)));
         var menuPeak = tour.Marks.Count > 0 ? tour.LastBefore(tour.Marks[0].Time).PeakResidentKb : tour.Frames.LastOrDefault().PeakResidentKb;
         s.AppendLine(Row("peak resident memory on the menu", Mb(menuPeak), Mb(floorMemory.Peak) + " (floor)", Ratio(menuPeak, floorMemory.Peak, 1.2)));
+        var pictureRatio = withPicture.Peak > 0 ? ((double)menuPeak / withPicture.Peak).ToString("F2", CultureInfo.InvariantCulture) + "×" : "-";
+        s.AppendLine(Row("peak resident memory on the menu, against the floor drawing one picture of the menu's size (a reference: what showing any picture costs in the software renderer)", Mb(menuPeak), Mb(withPicture.Peak) + " (floor with a picture)", pictureRatio));
         var menuSettled = tour.Marks.Count > 0 ? tour.LastBefore(tour.Marks[0].Time).ResidentKb : tour.Frames.LastOrDefault().ResidentKb;
         s.AppendLine(Row("resident memory on the menu once the splash has gone", Mb(menuSettled), Mb(floorMemory.Rss) + " (floor)", Ratio(menuSettled, floorMemory.Rss, 1.2)));
         s.AppendLine();

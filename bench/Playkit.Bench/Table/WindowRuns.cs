@@ -21,6 +21,9 @@ public sealed class WindowRuns
     /// <summary>The floor's start to its first presented frame; its output also gives its managed and resident memory.</summary>
     public StartupRun TimeFloor() => TimeToFirstFrame(_floor, [], null);
 
+    /// <summary>The floor drawing one picture for some frames before it reads its memory: the software renderer's cost of showing any picture.</summary>
+    public StartupRun FloorWithPicture() => TimeToFirstFrame(_floor, ["--picture"], null);
+
     public StartupRun TimeGame()
     {
         var log = Path.Combine(_dataFolder, "startup.log");
