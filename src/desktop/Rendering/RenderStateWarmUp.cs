@@ -130,8 +130,7 @@ internal sealed class RenderStateWarmUp : IDisposable
             _target = SupersampledPass.MakeTarget(4, 4, depth: false);
         }
 
-        TargetSwitch.Settle();
-        Rlgl.EnableFramebuffer(_target.Id);
+        TargetSwitch.ToTarget(_target.Id);
         Rlgl.Viewport(0, 0, 4, 4);
     }
 

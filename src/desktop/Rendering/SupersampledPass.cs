@@ -130,8 +130,7 @@ internal sealed class SupersampledPass : IDisposable
             _hasDepth = withDepth;
         }
 
-        TargetSwitch.Settle();
-        Rlgl.EnableFramebuffer(_target.Id);
+        TargetSwitch.ToTarget(_target.Id);
         var w = bounds.Width * Factor;
         var h = bounds.Height * Factor;
         Rlgl.Viewport(0, 0, w, h);
@@ -189,8 +188,7 @@ internal sealed class SupersampledPass : IDisposable
     /// <summary>Back to the window, after the meshes were drawn; <paramref name="windowWidth"/> and height restore its viewport.</summary>
     public static void End(int windowWidth, int windowHeight)
     {
-        TargetSwitch.Settle();
-        Rlgl.DisableFramebuffer();
+        TargetSwitch.ToWindow();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
     }

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace LittleShapes.Desktop.Rendering;
 
 /// <summary>
-/// What the renderer does before it switches between the window and a texture target. A software
+/// Switches the renderer's drawing between the window and a texture target. A software
 /// rasteriser (Mesa's llvmpipe) bins the drawing for each target into a scene of its own, hands it to
 /// its threads at the switch and goes on in the first scene that is free; while the one just handed
 /// over is still being drawn, that is another. A scene holds on to the pictures it drew until it is
@@ -22,8 +22,22 @@ internal static unsafe class TargetSwitch
     private static bool s_checked;
     private static delegate* unmanaged<void> s_finish;
 
-    /// <summary>Hands raylib's batch to the driver and, with a software rasteriser, waits until it is drawn. Called on the drawing thread.</summary>
-    public static void Settle()
+    /// <summary>Draws from now on into the framebuffer <paramref name="framebuffer"/>, once what was drawn before is settled. Called on the drawing thread.</summary>
+    public static void ToTarget(uint framebuffer)
+    {
+        Settle();
+        Rlgl.EnableFramebuffer(framebuffer);
+    }
+
+    /// <summary>Draws from now on into the window, once what was drawn into the target is settled.</summary>
+    public static void ToWindow()
+    {
+        Settle();
+        Rlgl.DisableFramebuffer();
+    }
+
+    /// <summary>Hands raylib's batch to the driver and, with a software rasteriser, waits until it is drawn.</summary>
+    private static void Settle()
     {
         Rlgl.DrawRenderBatchActive();
         if (!s_checked)
