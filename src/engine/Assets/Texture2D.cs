@@ -234,8 +234,10 @@ public class Texture2D : ReleasableAsset<Texture2D>
     /// <summary>
     /// Raised, on the thread that calls it, when code hands a texture's pixels over for good
     /// (<see cref="Apply(bool, bool)"/> with makeNoLongerReadable): a renderer may upload it ahead of its
-    /// first draw, so the pixels leave memory then instead of waiting for the texture to be shown.
+    /// first draw, so the pixels leave memory then instead of waiting for the texture to be shown. A
+    /// handler is not a use: the release of unused assets does not follow it into the host's copies.
     /// </summary>
+    [field: Content.NotAUse]
     public static event Action<Texture2D>? HandedOver;
 
     /// <summary>Marks the pixels as changed.</summary>

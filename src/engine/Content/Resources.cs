@@ -82,7 +82,11 @@ public static class Resources
         return null;
     }
 
-    /// <summary>Raised on the main thread when an asset comes into memory, so a host can prepare its copy ahead of the first draw.</summary>
+    /// <summary>
+    /// Raised on the main thread when an asset comes into memory, so a host can prepare its copy ahead of
+    /// the first draw. A handler is not a use: the release does not follow it into the host's copies.
+    /// </summary>
+    [field: NotAUse]
     public static event Action<Asset>? AssetLoaded;
 
     /// <summary>Assets being read and decoded beside the frame.</summary>

@@ -249,6 +249,26 @@ public sealed class ResourcesAsyncTests : IDisposable
     }
 
     [Fact]
+    public void A_host_told_of_loads_and_handed_over_textures_does_not_keep_its_copies_in_use()
+    {
+        // As a renderer does: its handlers on the engine's static events lead to its whole cache.
+        using var host = new HostCopies();
+        host.Listen();
+        _heldByStatic = Resources.Load<Texture2D>("Images/quarters");
+        _files.Write("Images/left.png", ResourceFiles.Png(2, 2, (_, _) => (1, 2, 3, 255)));
+        var left = Resources.Load<Texture2D>("Images/left")!;
+        var painted = new Texture2D(2, 2);
+        painted.Apply(updateMipmaps: false, makeNoLongerReadable: true);
+        Assert.Equal(3, host.Count);
+
+        Resources.UnloadUnusedAssets();
+
+        Assert.False(left);
+        Assert.True(_heldByStatic);
+        Assert.Equal(2, host.Count);
+    }
+
+    [Fact]
     public void An_idle_frame_release_after_megabytes_were_dropped_collects_them()
     {
         // Other tests in this process allocate and collect beside this one; a full collection first makes
