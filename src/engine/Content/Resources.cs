@@ -428,10 +428,12 @@ public static class Resources
 
     /// <summary>
     /// As a device's release does, a full collection after the assets are freed: the files read and
-    /// what the pages left held. It runs in the background, so the idle frame does not wait for it, and
-    /// the heap reuses what it frees for what it allocates next instead of growing. It runs only once the
-    /// heap has grown by a few megabytes since the last. (A host with a frame in which nothing seen
-    /// changes, such as under a still splash, may also compact the heap and give memory back there.)
+    /// what the pages left held. It runs in the background, asked for from a worker, so the idle frame
+    /// neither waits for it nor pays for starting it (asked for on the main thread, the start of a
+    /// background collection took 1 to 14 ms of the frame), and the heap reuses what it frees for what
+    /// it allocates next instead of growing. It runs only once the heap has grown by a few megabytes
+    /// since the last. (A host with a frame in which nothing seen changes, such as under a still splash,
+    /// may also compact the heap and give memory back there.)
     /// </summary>
     private static void CollectIfWorthIt()
     {
@@ -446,7 +448,13 @@ public static class Resources
             return;
         }
 
+        RunBeside(CollectInBackground);
+    }
+
+    private static bool CollectInBackground()
+    {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        return true;
     }
 
     /// <summary>

@@ -284,7 +284,9 @@ public sealed class ResourcesAsyncTests : IDisposable
         var release = Resources.UnloadUnusedAssetsAsync();
         _host.Step();
 
+        // Asked for from a worker, which the host waits for as for the loads' workers.
         Assert.True(release.isDone);
+        _host.AwaitWorkers();
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
     }
 
