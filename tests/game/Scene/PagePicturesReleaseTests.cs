@@ -25,6 +25,9 @@ public sealed class PagePicturesReleaseTests : IDisposable
     private readonly HeadlessHost _host;
     private readonly Application _app;
 
+    // Heard of every picture from the start, as a renderer is.
+    private readonly ListeningCopies _renderer = new();
+
     public PagePicturesReleaseTests()
     {
         GameScene.ResetStatics();
@@ -36,6 +39,7 @@ public sealed class PagePicturesReleaseTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
+        _renderer.Dispose();
         GameScene.ResetStatics();
     }
 
