@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace LittleShapes.Desktop.Rendering;
@@ -194,8 +193,16 @@ internal sealed class RenderStateWarmUp : IDisposable
         }
 
         var bytes = format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
-        var pixels = stackalloc byte[sides.Width * sides.Height * bytes];
-        NativeMemory.Fill(pixels, (nuint)(sides.Width * sides.Height * bytes), 255);
+        var length = sides.Width * sides.Height * bytes;
+        var pixels = stackalloc byte[length];
+
+        // A plain loop over the few bytes: the runtime's fills (Span.Fill, NativeMemory.Fill) reach a
+        // generic helper that is compiled on its first use, here inside a frame of the splash (1 ms).
+        for (var i = 0; i < length; i++)
+        {
+            pixels[i] = 255;
+        }
+
         var image = new Image { Data = pixels, Width = sides.Width, Height = sides.Height, Mipmaps = 1, Format = format };
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

@@ -362,18 +362,22 @@ internal sealed class UsageScanner
 
     /// <summary>
     /// The walk for a collection a field declares, made ahead of the first release, and its code
-    /// compiled: it walks an empty collection of the type, and the visit of each of its element types is
-    /// compiled. Over the game's value types (a dictionary keyed by an enum) none of it is compiled
-    /// ahead of time, and the start's release compiled some 30 such methods inside its frame.
+    /// compiled: it walks a collection of the type holding one default element (so that reading an
+    /// element is compiled too), and the visit of each of its element types is compiled. Over the game's
+    /// value types (a dictionary keyed by an enum) none of it is compiled ahead of time, and the start's
+    /// release compiled some 30 such methods inside its frame. A field declared as one of the
+    /// collections' interfaces is warmed for the collection that most often stands behind it (a
+    /// read-only dictionary of easing modes is a dictionary: 12 methods, 10 ms of the start's release).
     /// </summary>
     private static void WarmWalker(Type fieldType, UsageScanner practice)
     {
-        if (!fieldType.IsGenericType || fieldType.ContainsGenericParameters || !IsPlatformType(fieldType) || !ElementsMayHoldReference(fieldType))
+        var type = CollectionBehind(fieldType);
+        if (!type.IsGenericType || type.ContainsGenericParameters || !IsPlatformType(type) || !ElementsMayHoldReference(type))
         {
             return;
         }
 
-        var walker = WalkerOf(fieldType);
+        var walker = WalkerOf(type);
         if (walker == null)
         {
             return;
@@ -381,12 +385,13 @@ internal sealed class UsageScanner
 
         try
         {
-            if (Activator.CreateInstance(fieldType) is { } empty)
+            if (Activator.CreateInstance(type) is { } collection)
             {
-                walker(practice, empty);
+                AddDefaultElement(collection, type.GetGenericArguments());
+                walker(practice, collection);
             }
 
-            foreach (var element in fieldType.GetGenericArguments())
+            foreach (var element in type.GetGenericArguments())
             {
                 RuntimeHelpers.PrepareMethod(VisitItemMethod.MakeGenericMethod(element).MethodHandle);
                 RuntimeHelpers.RunClassConstructor(typeof(ItemMayHoldReference<>).MakeGenericType(element).TypeHandle);
@@ -395,6 +400,42 @@ internal sealed class UsageScanner
         catch (Exception ex) when (ex is MissingMethodException or ArgumentException or NotSupportedException or TypeLoadException or InvalidOperationException)
         {
             // Compiled at the first release that meets it instead.
+        }
+    }
+
+    /// <summary>The collection a field of this type most often holds: the dictionary or list behind one of their interfaces, else the type itself.</summary>
+    private static Type CollectionBehind(Type fieldType)
+    {
+        if (!fieldType.IsInterface || !fieldType.IsGenericType || fieldType.ContainsGenericParameters)
+        {
+            return fieldType;
+        }
+
+        var definition = fieldType.GetGenericTypeDefinition();
+        var arguments = fieldType.GetGenericArguments();
+        if (definition == typeof(IReadOnlyDictionary<,>) || definition == typeof(IDictionary<,>))
+        {
+            return typeof(Dictionary<,>).MakeGenericType(arguments);
+        }
+
+        return definition == typeof(IReadOnlyList<>) || definition == typeof(IList<>) || definition == typeof(IReadOnlyCollection<>)
+            || definition == typeof(ICollection<>) || definition == typeof(IEnumerable<>)
+            ? typeof(List<>).MakeGenericType(arguments)
+            : fieldType;
+    }
+
+    /// <summary>A default element in a warm-up's collection; a dictionary only when its keys are values (a default key of a class would be null).</summary>
+    private static void AddDefaultElement(object collection, Type[] elements)
+    {
+        static object? DefaultOf(Type type) => type.IsValueType ? Activator.CreateInstance(type) : null;
+        switch (collection)
+        {
+            case IDictionary dictionary when elements[0].IsValueType:
+                dictionary.Add(DefaultOf(elements[0])!, DefaultOf(elements[1]));
+                break;
+            case IList list:
+                list.Add(DefaultOf(elements[0]));
+                break;
         }
     }
 
