@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime;
 using LittleShapes.Desktop.Hosting;
 using Playkit.Core.Animations.EasingFunction;
@@ -36,5 +37,25 @@ public sealed class CodeWarmUpTests
         Assert.Single(keys);
         Assert.Equal(4f, found);
         Assert.True(easing);
+    }
+
+    [Theory]
+    [InlineData(typeof(LittleShapes.Scene.LittleShapesScene))]
+    [InlineData(typeof(Playkit.Engine.Engine))]
+    [InlineData(typeof(CodeWarmUp))]
+    public void ItReadsByTokenEveryMethodAndConstructorTheTypesOfAnAssemblyDeclare(Type inAssembly)
+    {
+        // What listing each type's own members gives, outside generic definitions: the warm-up's set.
+        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var listed = inAssembly.Assembly.GetTypes()
+            .Where(static t => !t.ContainsGenericParameters)
+            .SelectMany(static t => t.GetMethods(declared).Cast<MethodBase>().Concat(t.GetConstructors(declared)))
+            .Select(static m => m.MetadataToken)
+            .ToHashSet();
+
+        var read = CodeWarmUp.DefinedMethods(inAssembly.Module).Select(static m => m.MetadataToken).ToList();
+
+        Assert.Equal(read.Count, read.Distinct().Count());
+        Assert.Equal(listed.Order(), read.Order());
     }
 }

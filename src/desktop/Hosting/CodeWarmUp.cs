@@ -22,6 +22,9 @@ public static class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    /// <summary>The metadata table of method definitions, the top byte of their tokens.</summary>
+    private const int MethodDefinitionTable = 0x06000000;
+
     /// <summary>How far the fields of a closed generic type are followed (a dictionary's entries, their key).</summary>
     private const int GenericDepth = 3;
 
@@ -76,7 +79,15 @@ public static class CodeWarmUp
             {
                 if (!type.ContainsGenericParameters)
                 {
-                    Guarded(() => PrepareDeclared(type, generics, members));
+                    Guarded(() => NoteDeclared(type, generics));
+                }
+            }
+
+            foreach (var module in assembly.GetModules())
+            {
+                foreach (var method in DefinedMethods(module))
+                {
+                    Guarded(() => PrepareDefined(method, generics, members));
                 }
             }
         }
@@ -171,8 +182,8 @@ public static class CodeWarmUp
         }
     }
 
-    /// <summary>The methods a type declares, noting the closed generic types it names and the generic calls its bodies make.</summary>
-    private static void PrepareDeclared(Type type, HashSet<Type> generics, HashSet<MethodBase> calls)
+    /// <summary>Notes the closed generic types a type's base type, interfaces and fields name.</summary>
+    private static void NoteDeclared(Type type, HashSet<Type> generics)
     {
         NoteWhole(type.BaseType, generics);
         foreach (var face in type.GetInterfaces())
@@ -184,21 +195,51 @@ public static class CodeWarmUp
         {
             Note(field.FieldType, generics);
         }
+    }
 
-        foreach (var method in type.GetMethods(Declared))
+    /// <summary>
+    /// Every method and constructor a module defines outside generic type definitions, read by its
+    /// token. Asking a type for its methods lists the ones it inherits too, and the runtime keeps that
+    /// list for as long as anything holds one of the type's members (the asset release holds their
+    /// fields): some 18,000 method objects for the whole game, 1.4 MB of the heap at the menu. Read by
+    /// token, a type keeps only its own. A token that does not resolve here is passed over.
+    /// </summary>
+    internal static IEnumerable<MethodBase> DefinedMethods(Module module)
+    {
+        for (var row = 1; ; row++)
         {
-            Prepare(method, null);
-            Note(method.ReturnType, generics);
-            NoteSignatureAndLocals(method, generics);
-            NoteCalls(method, generics, calls);
+            MethodBase? method;
+            try
+            {
+                method = module.ResolveMethod(MethodDefinitionTable | row);
+            }
+            catch (ArgumentOutOfRangeException)
+            {
+                yield break;
+            }
+            catch (Exception ex) when (ex is TypeLoadException or FileNotFoundException or FileLoadException or BadImageFormatException or ArgumentException)
+            {
+                continue;
+            }
+
+            if (method?.DeclaringType is { ContainsGenericParameters: false })
+            {
+                yield return method;
+            }
+        }
+    }
+
+    /// <summary>A method the game or the framework defines, noting the closed generic types it names and the generic calls its body makes.</summary>
+    private static void PrepareDefined(MethodBase method, HashSet<Type> generics, HashSet<MethodBase> calls)
+    {
+        Prepare(method, null);
+        if (method is MethodInfo info)
+        {
+            Note(info.ReturnType, generics);
         }
 
-        foreach (var constructor in type.GetConstructors(Declared))
-        {
-            Prepare(constructor, null);
-            NoteSignatureAndLocals(constructor, generics);
-            NoteCalls(constructor, generics, calls);
-        }
+        NoteSignatureAndLocals(method, generics);
+        NoteCalls(method, generics, calls);
     }
 
     /// <summary>
@@ -245,17 +286,18 @@ public static class CodeWarmUp
     private static void PrepareGeneric(Type type, HashSet<Type> found)
     {
         var arguments = type.GetGenericArguments().Select(static a => a.TypeHandle).ToArray();
-        foreach (var method in type.GetMethods(Declared))
+        var definition = type.GetGenericTypeDefinition();
+        foreach (var method in definition.GetMethods(Declared))
         {
             if (!method.IsGenericMethodDefinition)
             {
-                Prepare(method, arguments);
+                Prepare(OnType(method, type), arguments);
             }
         }
 
-        foreach (var constructor in type.GetConstructors(Declared))
+        foreach (var constructor in definition.GetConstructors(Declared))
         {
-            Prepare(constructor, arguments);
+            Prepare(OnType(constructor, type), arguments);
         }
 
         foreach (var field in type.GetFields(Declared))
@@ -275,7 +317,6 @@ public static class CodeWarmUp
         }
 
         // An enumerator, a key collection: nested in the definition, closed over the same arguments.
-        var definition = type.GetGenericTypeDefinition();
         var typeArguments = type.GetGenericArguments();
         foreach (var nested in definition.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
         {
@@ -292,6 +333,13 @@ public static class CodeWarmUp
             }
         }
     }
+
+    /// <summary>
+    /// A generic definition's member on one of its closed types, found by its handle: the closed type
+    /// keeps only the members asked for, where listing its methods keeps the ones it inherits too.
+    /// </summary>
+    private static MethodBase OnType(MethodBase definitionMember, Type closed) =>
+        MethodBase.GetMethodFromHandle(definitionMember.MethodHandle, closed.TypeHandle) ?? definitionMember;
 
     /// <summary>The runtime's default equality comparer of a value type, made now; null for a type that has none (a by-ref struct).</summary>
     private static object? DefaultComparer(Type valueType)
