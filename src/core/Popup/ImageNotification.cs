@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Playkit.Core.Application;
 using Playkit.Core.NativePlugins;
 using Playkit.Core.Pages;
@@ -9,7 +8,7 @@ using Playkit.Engine.Json;
 namespace Playkit.Core.Popup;
 
 /// <summary>A news picture that advertises another app, with a button to that app's store page.</summary>
-public partial class ImageNotification : NotificationBase
+public class ImageNotification : NotificationBase
 {
     /// <exception cref="FormatException">The record lacks "data".</exception>
     public ImageNotification(JsonData jsonData)
@@ -35,8 +34,45 @@ public partial class ImageNotification : NotificationBase
     /// <summary>The picture shown; empty until fetched.</summary>
     public Texture2D? Background { get; set; }
 
-    /// <summary>Whether a text is shaped like a store identifier (dotted names of letters, digits and underscores).</summary>
-    public static bool IsStoreIdentifier(string? id) => id != null && StoreIdentifier().IsMatch(id);
+    /// <summary>
+    /// Whether a text is shaped like a store identifier: two or more names of ASCII letters, digits and
+    /// underscores, joined by single dots, and nothing else (no line break after it either). Checked by
+    /// hand: a regular expression brought the whole expression library into every start of the game,
+    /// as listing the game's types loads the class generated for it.
+    /// </summary>
+    public static bool IsStoreIdentifier(string? id)
+    {
+        if (string.IsNullOrEmpty(id))
+        {
+            return false;
+        }
+
+        var names = 1;
+        var nameLength = 0;
+        foreach (var c in id)
+        {
+            if (c == '.')
+            {
+                if (nameLength == 0)
+                {
+                    return false;
+                }
+
+                names++;
+                nameLength = 0;
+            }
+            else if (char.IsAsciiLetterOrDigit(c) || c == '_')
+            {
+                nameLength++;
+            }
+            else
+            {
+                return false;
+            }
+        }
+
+        return names >= 2 && nameLength > 0;
+    }
 
     public override bool Show(NavigationControl page)
     {
@@ -99,7 +135,4 @@ public partial class ImageNotification : NotificationBase
 
         new NativePluginFactory().GetNativePlugin().ShowOtherApp(FreePackage);
     }
-
-    [GeneratedRegex("^[A-Za-z0-9_]+(\\.[A-Za-z0-9_]+)+$")]
-    private static partial Regex StoreIdentifier();
 }

@@ -143,6 +143,13 @@ public sealed class NewsRecordTests : IDisposable
     [InlineData("colours", false)]
     [InlineData("com.x&referrer=y", false)]
     [InlineData("com.x/../y", false)]
-    public void Only_store_identifiers_reach_the_store_from_a_news_picture(string id, bool accepted) =>
+    [InlineData("com.x\n", false)]
+    [InlineData(".com.x", false)]
+    [InlineData("com..x", false)]
+    [InlineData("com.x.", false)]
+    [InlineData("cöm.x", false)]
+    [InlineData("a.b", true)]
+    [InlineData(null, false)]
+    public void Only_store_identifiers_reach_the_store_from_a_news_picture(string? id, bool accepted) =>
         Assert.Equal(accepted, ImageNotification.IsStoreIdentifier(id));
 }
