@@ -62,6 +62,9 @@ internal sealed class DesktopHost
 
     public int Run()
     {
+        // First, while the game has no threads of its own reading the environment.
+        ComposeTable.SkipForTheWindow();
+
         // A script that cannot be read stops the run before a window opens.
         var script = _options.ScriptPath != null ? LoadScript(_options.ScriptPath) : null;
         if (_options.ScriptPath != null && script == null)
